@@ -1,0 +1,6 @@
+namespace Plonkit.Engine;
+
+/// <summary>Resumes after the frame has been drawn (screen captures read the frame here).</summary>
+public sealed class WaitForEndOfFrame
+{
+}
