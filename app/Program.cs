@@ -1,0 +1,3 @@
+using Plonkit.App.Cli;
+
+return Commands.Run(args);
