@@ -1,0 +1,6 @@
+namespace Plonkit.Bench;
+
+/// <summary>Marks the benchmark assembly for the switcher.</summary>
+public static class BenchMarker
+{
+}
