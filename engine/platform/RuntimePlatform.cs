@@ -1,0 +1,20 @@
+namespace Plonkit.Engine;
+
+/// <summary>Where the game runs. The desktop build is one of the three players, never iOS.</summary>
+public enum RuntimePlatform
+{
+    LinuxPlayer,
+    WindowsPlayer,
+    OSXPlayer,
+    IPhonePlayer,
+    Android,
+}
+
+public static class RuntimePlatforms
+{
+    /// <summary>The desktop system this process runs on; anything that is neither Windows nor macOS counts as Linux.</summary>
+    public static RuntimePlatform Current() =>
+        OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer
+        : OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer
+        : RuntimePlatform.LinuxPlayer;
+}
