@@ -1,0 +1,6 @@
+namespace Plonkit.Engine;
+
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEventData e);
+}

@@ -1,0 +1,6 @@
+namespace Plonkit.Engine;
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData e);
+}

@@ -1,0 +1,6 @@
+namespace Plonkit.Engine;
+
+public interface IPointerEnterHandler
+{
+    void OnPointerEnter(PointerEventData e);
+}

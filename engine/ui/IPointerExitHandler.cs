@@ -1,0 +1,6 @@
+namespace Plonkit.Engine;
+
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEventData e);
+}

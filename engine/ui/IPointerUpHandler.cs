@@ -1,0 +1,6 @@
+namespace Plonkit.Engine;
+
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEventData e);
+}

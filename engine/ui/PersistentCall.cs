@@ -1,0 +1,134 @@
+using System.Reflection;
+
+namespace Plonkit.Engine;
+
+/// <summary>What a scene-bound call passes: nothing, its own stored value, or the event's value (a slider's float).</summary>
+public enum ArgumentKind { None, Float, Int, String, Bool, Dynamic }
+
+/// <summary>
+/// A call bound in the scene: an operation by name on a component, with an optional fixed argument.
+/// The method is looked up once and kept as a delegate, so invoking it costs no reflection.
+/// </summary>
+public sealed class PersistentCall
+{
+    public Component? target;
+    public string method = "";
+    public ArgumentKind argumentKind;
+    public float floatArgument;
+    public int intArgument;
+    public string stringArgument = "";
+    public bool boolArgument;
+
+    // the binding is redone only when code or the loader points the call somewhere else
+    Component? boundTarget;
+    string? boundMethod;
+    ArgumentKind boundKind;
+    Type? boundValueType;
+    Delegate? bound;
+    MethodInfo? slowMethod;
+    object?[]? slowArgs;
+    bool failed;
+
+    internal void Invoke<T>(bool hasValue, T value, Component? source, string eventName)
+    {
+        var t = target;
+        if (t is null || !t.isAlive)
+        {
+            Report(source, t, $"{Where(source, eventName)}: the call to {method} has no live target");
+            return;
+        }
+        if (!ReferenceEquals(t, boundTarget) || method != boundMethod || argumentKind != boundKind || boundValueType != typeof(T))
+            Bind(t, hasValue ? typeof(T) : null, source, eventName);
+        if (failed) return;
+        try
+        {
+            Call(value);
+        }
+        catch (Exception ex)
+        {
+            var engine = t.owner?.engine ?? source?.owner?.engine;
+            if (engine is null) throw;
+            engine.ReportFailure(t, method, ex);
+        }
+    }
+
+    void Call<T>(T value)
+    {
+        switch (bound)
+        {
+            case Action a: a(); return;
+            case Action<T> d when argumentKind == ArgumentKind.Dynamic: d(value); return;
+            case Action<float> f: f(floatArgument); return;
+            case Action<int> i: i(intArgument); return;
+            case Action<string> s: s(stringArgument); return;
+            case Action<bool> b: b(boolArgument); return;
+        }
+        // a method that returns something cannot become an Action; the rare slow path boxes
+        slowArgs![0] = argumentKind switch
+        {
+            ArgumentKind.Float => floatArgument,
+            ArgumentKind.Int => intArgument,
+            ArgumentKind.String => stringArgument,
+            ArgumentKind.Bool => boolArgument,
+            ArgumentKind.Dynamic => value,
+            _ => null,
+        };
+        slowMethod!.Invoke(target, argumentKind == ArgumentKind.None ? null : slowArgs);
+    }
+
+    void Bind(Component t, Type? valueType, Component? source, string eventName)
+    {
+        boundTarget = t;
+        boundMethod = method;
+        boundKind = argumentKind;
+        boundValueType = valueType ?? typeof(object);
+        bound = null;
+        slowMethod = null;
+        failed = true;
+        Type? arg = argumentKind switch
+        {
+            ArgumentKind.None => null,
+            ArgumentKind.Float => typeof(float),
+            ArgumentKind.Int => typeof(int),
+            ArgumentKind.String => typeof(string),
+            ArgumentKind.Bool => typeof(bool),
+            _ => valueType,
+        };
+        if (argumentKind == ArgumentKind.Dynamic && arg is null)
+        {
+            Report(source, t, $"{Where(source, eventName)}: {method} asks for the event's value, but this event carries none");
+            return;
+        }
+        var types = arg is null ? Type.EmptyTypes : new[] { arg };
+        var mi = t.GetType().GetMethod(method, BindingFlags.Public | BindingFlags.Instance, null, types, null);
+        if (mi is null)
+        {
+            string sig = arg is null ? "()" : $"({arg.Name})";
+            Report(source, t, $"{Where(source, eventName)}: {t.GetType().Name} has no public method {method}{sig}");
+            return;
+        }
+        failed = false;
+        if (mi.ReturnType == typeof(void))
+        {
+            var delegateType = arg is null ? typeof(Action) : typeof(Action<>).MakeGenericType(arg);
+            bound = mi.CreateDelegate(delegateType, t);
+        }
+        else
+        {
+            slowMethod = mi;
+            slowArgs = new object?[1];
+        }
+    }
+
+    static string Where(Component? source, string eventName) => source is null ? eventName : $"{source.Describe()}.{eventName}";
+
+    // a broken binding is a content fault: said once, clearly, and the frame goes on
+    static void Report(Component? source, Component? t, string message)
+    {
+        var log = source?.owner?.engine?.log ?? t?.owner?.engine?.log;
+        if (log is null) throw new InvalidOperationException(message);
+        log.Error(message);
+    }
+
+    public override string ToString() => $"{target?.Describe() ?? "(none)"}.{method}";
+}

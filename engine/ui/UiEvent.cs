@@ -1,0 +1,44 @@
+namespace Plonkit.Engine;
+
+/// <summary>An event without a value: a button's click.</summary>
+public sealed class UiEvent : UiEventBase
+{
+    // copied on change, so a listener that adds or removes listeners never disturbs the call in progress
+    Action[] listeners = [];
+
+    public int listenerCount => listeners.Length;
+
+    public void AddListener(Action listener) => listeners = [.. listeners, listener];
+
+    public void RemoveListener(Action listener)
+    {
+        int i = Array.IndexOf(listeners, listener);
+        if (i < 0) return;
+        var next = new Action[listeners.Length - 1];
+        Array.Copy(listeners, 0, next, 0, i);
+        Array.Copy(listeners, i + 1, next, i, next.Length - i);
+        listeners = next;
+    }
+
+    /// <summary>Drops the run-time listeners; the scene's calls stay.</summary>
+    public void RemoveAllListeners() => listeners = [];
+
+    public void Invoke() => Invoke(null, "Invoke");
+
+    internal void Invoke(Component? source, string eventName)
+    {
+        InvokeCalls<object?>(false, null, source, eventName);
+        var now = listeners;
+        for (int i = 0; i < now.Length; i++)
+        {
+            try
+            {
+                now[i]();
+            }
+            catch (Exception ex)
+            {
+                ReportListenerFailure(now[i], source, eventName, ex);
+            }
+        }
+    }
+}

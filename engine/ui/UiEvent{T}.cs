@@ -1,0 +1,43 @@
+namespace Plonkit.Engine;
+
+/// <summary>An event with a value (a slider's float). Scene calls of kind Dynamic receive that value.</summary>
+public sealed class UiEvent<T> : UiEventBase
+{
+    Action<T>[] listeners = [];
+
+    public int listenerCount => listeners.Length;
+
+    public void AddListener(Action<T> listener) => listeners = [.. listeners, listener];
+
+    public void RemoveListener(Action<T> listener)
+    {
+        int i = Array.IndexOf(listeners, listener);
+        if (i < 0) return;
+        var next = new Action<T>[listeners.Length - 1];
+        Array.Copy(listeners, 0, next, 0, i);
+        Array.Copy(listeners, i + 1, next, i, next.Length - i);
+        listeners = next;
+    }
+
+    /// <summary>Drops the run-time listeners; the scene's calls stay.</summary>
+    public void RemoveAllListeners() => listeners = [];
+
+    public void Invoke(T value) => Invoke(value, null, "Invoke");
+
+    internal void Invoke(T value, Component? source, string eventName)
+    {
+        InvokeCalls(true, value, source, eventName);
+        var now = listeners;
+        for (int i = 0; i < now.Length; i++)
+        {
+            try
+            {
+                now[i](value);
+            }
+            catch (Exception ex)
+            {
+                ReportListenerFailure(now[i], source, eventName, ex);
+            }
+        }
+    }
+}
