@@ -1,12 +1,46 @@
+using Plonkit.App.Render;
+
 namespace Plonkit.App.Cli;
 
-/// <summary>`plonkit shot`: a scene photographed in a hidden window.</summary>
+/// <summary>`plonkit shot`: a scene run at 1/30 s a frame in a hidden window, its last frame written as a PNG.</summary>
 public static class ShotCommand
 {
     public static int Shoot(HostOptions options, TextWriter error)
     {
-        error.WriteLine("the window is not built yet");
-        _ = options;
-        return 1;
+        try
+        {
+            var library = GameContent.Open(options.content);
+            if (!library.SceneExists(options.scene!))
+            {
+                error.WriteLine($"no scene named \"{options.scene}\"");
+                return 1;
+            }
+            var script = HeadlessHost.LoadScript(options.inputs);
+            using var window = new GameWindow(hidden: true);
+            using var engine = HeadlessHost.CreateEngine(options, library, script);
+            int frames = Math.Max(1, options.frames ?? 1);
+            engine.scenes.LoadScene(options.scene!);
+            for (int i = 0; i < frames; i++)
+            {
+                // only the last frame is drawn: the picture is of that one
+                engine.drawFrame = i == frames - 1 ? window.Draw : null;
+                engine.Frame(HeadlessHost.FrameTime);
+            }
+            var output = Path.GetFullPath(options.output!);
+            Directory.CreateDirectory(Path.GetDirectoryName(output)!);
+            if (!window.SaveFrame(output))
+            {
+                error.WriteLine($"could not write {output}");
+                return 1;
+            }
+            foreach (var line in engine.log.Lines)
+                if (line.level == LogLevel.Error) error.WriteLine($"[{line.frame}] {line.text}");
+            return 0;
+        }
+        catch (Exception ex) when (ex is ContentException or FormatException or IOException)
+        {
+            error.WriteLine(ex.Message);
+            return 1;
+        }
     }
 }

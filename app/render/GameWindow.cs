@@ -1,0 +1,94 @@
+using System.Runtime.InteropServices;
+using Plonkit.App.Audio;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Plonkit.App.Render;
+
+using Engine = Plonkit.Engine.Engine;
+
+/// <summary>
+/// The native window: the engine's frames drawn at 1280×720 into an off-screen target, letterboxed
+/// into the window; F11 toggles borderless fullscreen; closing or SIGTERM ends the loop cleanly.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    volatile bool quitRequested;
+    readonly List<PosixSignalRegistration> signals = new();
+    RenderTexture2D target;
+    Letterbox letterbox = Letterbox.For(Letterbox.Width, Letterbox.Height);
+    int appliedFps = int.MinValue;
+
+    public readonly Fonts fonts;
+    public readonly FrameRenderer renderer;
+    public Letterbox currentLetterbox => letterbox;
+
+    public GameWindow(bool hidden)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (hidden) flags |= ConfigFlags.HiddenWindow;
+        SetConfigFlags(flags);
+        InitWindow(Letterbox.Width, Letterbox.Height, "Plonkit");
+        SetExitKey(KeyboardKey.Null);
+        target = LoadRenderTexture(Letterbox.Width, Letterbox.Height);
+        SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        fonts = new Fonts();
+        renderer = new FrameRenderer(fonts);
+        foreach (var sig in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT })
+        {
+            try { signals.Add(PosixSignalRegistration.Create(sig, c => { c.Cancel = true; quitRequested = true; })); }
+            catch (PlatformNotSupportedException) { }
+        }
+    }
+
+    public bool shouldClose => quitRequested || WindowShouldClose();
+
+    /// <summary>Keeps the frame pacing to what the game asked for (it asks for 30 and no vsync).</summary>
+    public void ApplyPacing(Engine engine)
+    {
+        int fps = engine.application.targetFrameRate;
+        if (fps == appliedFps) return;
+        appliedFps = fps;
+        SetTargetFPS(fps > 0 ? fps : 60);
+        // vertical sync can only be asked for at window creation; the game runs with it off
+    }
+
+    public void HandleWindowKeys()
+    {
+        if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+        letterbox = Letterbox.For(GetScreenWidth(), GetScreenHeight());
+    }
+
+    /// <summary>The drawing point of the engine's frame: draw off-screen, then present.</summary>
+    public void Draw(Engine engine)
+    {
+        BeginTextureMode(target);
+        renderer.Draw(engine, Letterbox.Width, Letterbox.Height);
+        EndTextureMode();
+        BeginDrawing();
+        ClearBackground(Color.Black);
+        DrawTexturePro(target.Texture, new Rectangle(0, 0, Letterbox.Width, -Letterbox.Height), letterbox.Dest, Vector2.Zero, 0, Color.White);
+        EndDrawing();
+    }
+
+    /// <summary>The last drawn frame as an RGB image file, read from the off-screen target.</summary>
+    public bool SaveFrame(string path)
+    {
+        var img = LoadImageFromTexture(target.Texture);
+        ImageFlipVertical(ref img);
+        ImageFormat(ref img, PixelFormat.UncompressedR8G8B8);
+        bool ok = ExportImage(img, path);
+        UnloadImage(img);
+        return ok;
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in signals) s.Dispose();
+        renderer.Dispose();
+        fonts.Dispose();
+        UnloadRenderTexture(target);
+        CloseWindow();
+    }
+}
