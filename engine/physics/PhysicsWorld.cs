@@ -1,11 +1,416 @@
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Joints;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+
 namespace Plonkit.Engine;
 
-// placeholder until the physics layer lands
-public sealed class PhysicsWorld
+/// <summary>
+/// The 2D physics of one scene (<c>engine.physics</c>): bodies, colliders and joints on top of the physics
+/// library, one step per fixed step of the engine, contact callbacks after each step, and queries.
+/// Nothing is changed inside the library's own callbacks: everything it reports is queued.
+/// </summary>
+public sealed partial class PhysicsWorld
 {
     readonly Engine engine;
-    internal PhysicsWorld(Engine engine) => this.engine = engine;
+    internal readonly World aether;
+
     public Vector2 gravity = new(0, -9.81f);
-    internal void Step(float dt) { _ = engine; _ = dt; }
-    internal void DispatchContacts() { }
+
+    /// <summary>Solver passes per step. More position passes keep jointed figures tight and let them come to rest.</summary>
+    public int velocityIterations = 8;
+    public int positionIterations = 8;
+
+    SolverIterations iterations;
+    internal readonly List<Rigidbody2D> bodies = new(); // parents before children
+    internal readonly List<Collider2D> staticColliders = new();
+    readonly List<Collider2D> colliders = new();
+    readonly List<Collider2D> pendingColliders = new();
+    readonly List<Joint2D> joints = new();
+    readonly List<Joint2D> pendingJoints = new();
+    readonly List<Rigidbody2D> massDirty = new();
+    readonly List<Joint> brokenJoints = new();
+    readonly ShapeFrame frame = new();
+    readonly Category[] layerMasks = new Category[31];
+    internal readonly Action<Joint, float> jointBroke;
+    readonly QueryReportFixtureDelegate wakeCallback;
+    int nextId;
+    Body? groundBody;
+
+    /// <summary>Length of the last step, for joint reaction forces.</summary>
+    internal float lastStep;
+
+    public int stepCount { get; private set; }
+    public int bodyCount => aether.BodyList.Count;
+    public int contactCount => aether.ContactCount;
+
+    internal PhysicsWorld(Engine engine)
+    {
+        this.engine = engine;
+        aether = new World(gravity.ToA());
+        aether.ContactManager.BeginContact += OnBeginContact;
+        aether.ContactManager.EndContact += OnEndContact;
+        jointBroke = OnJointBroke;
+        wakeCallback = OnWakeQuery;
+        queryCallback = OnCircleQuery;
+        pointCallback = OnPointQuery;
+        triggerCallback = OnTriggerQuery;
+        Array.Fill(layerMasks, Category.All);
+    }
+
+    /// <summary>What joints without a connected body hold on to.</summary>
+    internal Body ground => groundBody ??= aether.CreateBody(AVec.Zero, 0f, BodyType.Static);
+
+    /// <summary>Stops (or restarts) collisions between two layers; triggers and solids alike.</summary>
+    public void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
+    {
+        if (layer1 is < 0 or > 30 || layer2 is < 0 or > 30) return;
+        var bit1 = (Category)(1 << layer1);
+        var bit2 = (Category)(1 << layer2);
+        layerMasks[layer1] = ignore ? layerMasks[layer1] & ~bit2 : layerMasks[layer1] | bit2;
+        layerMasks[layer2] = ignore ? layerMasks[layer2] & ~bit1 : layerMasks[layer2] | bit1;
+        foreach (var c in colliders) c.ApplyFilter();
+    }
+
+    public bool GetIgnoreLayerCollision(int layer1, int layer2) =>
+        layer1 is >= 0 and <= 30 && layer2 is >= 0 and <= 30 && (layerMasks[layer1] & (Category)(1 << layer2)) == 0;
+
+    internal Category CollidesWith(int layer) => layerMasks[layer];
+
+    internal void Step(float dt)
+    {
+        if (!(dt > 0)) return; // a zero step would still clear forces and fire events
+        Resolve();
+        var g = gravity.ToA();
+        if (aether.Gravity != g) aether.Gravity = g;
+        for (int i = 0; i < bodies.Count; i++) bodies[i].PreStep(dt, g);
+        for (int i = 0; i < staticColliders.Count; i++) SyncStatic(staticColliders[i]);
+        iterations.VelocityIterations = velocityIterations;
+        iterations.PositionIterations = positionIterations;
+        iterations.TOIVelocityIterations = velocityIterations;
+        iterations.TOIPositionIterations = 20;
+        iterations.AutoClearForces = true;
+        aether.Step(dt, ref iterations);
+        lastStep = dt;
+        stepCount++;
+        RemoveBrokenJoints();
+        for (int i = 0; i < bodies.Count; i++) bodies[i].PostStep();
+        RunTriggerPass();
+    }
+
+    /// <summary>Builds what was enabled or changed since the last step: colliders' shapes, masses, joints.</summary>
+    internal void Resolve()
+    {
+        if (pendingColliders.Count == 0 && pendingJoints.Count == 0 && massDirty.Count == 0) return;
+        for (int i = 0; i < pendingColliders.Count; i++)
+        {
+            var c = pendingColliders[i];
+            c.pending = false;
+            try
+            {
+                Attach(c);
+            }
+            catch (Exception ex)
+            {
+                engine.ReportFailure(c, "shape", ex);
+            }
+        }
+        pendingColliders.Clear();
+        for (int i = 0; i < massDirty.Count; i++)
+            if (!massDirty[i].removed) massDirty[i].ApplyMass();
+        massDirty.Clear();
+        for (int i = pendingJoints.Count - 1; i >= 0; i--)
+        {
+            var j = pendingJoints[i];
+            if (j.removed || !j.isActiveAndEnabled || j.joint is not null || TryCreate(j))
+            {
+                j.pending = false;
+                pendingJoints.RemoveAt(i);
+            }
+        }
+    }
+
+    bool TryCreate(Joint2D j)
+    {
+        try
+        {
+            return j.TryCreate(this);
+        }
+        catch (Exception ex)
+        {
+            engine.ReportFailure(j, "joint", ex);
+            return true; // give up on it
+        }
+    }
+
+    internal int NextId() => ++nextId;
+
+    internal void AddBody(Rigidbody2D rb)
+    {
+        rb.depth = Depth(rb.transform);
+        int i = bodies.Count;
+        while (i > 0 && bodies[i - 1].depth > rb.depth) i--;
+        bodies.Insert(i, rb);
+        rb.CreateBody(aether);
+        InvalidateSubtree(rb.gameObject);
+        foreach (var j in joints)
+            if (j.joint is null && !j.removed) MarkPending(j);
+    }
+
+    internal void RemoveBody(Rigidbody2D rb)
+    {
+        if (rb.removed) return;
+        rb.removed = true;
+        bodies.Remove(rb);
+        massDirty.Remove(rb);
+        var b = rb.body;
+        if (b is null) return;
+        foreach (var j in joints)
+        {
+            // the library removes a body's joints with it
+            if (j.joint is { } aj && (aj.BodyA == b || aj.BodyB == b))
+            {
+                j.joint = null;
+                if (!j.removed) MarkPending(j);
+            }
+        }
+        aether.Remove(b); // its contacts end here
+        rb.body = null;
+        foreach (var c in rb.colliders)
+        {
+            c.fixtures.Clear();
+            c.body = null;
+            c.host = null;
+        }
+        rb.colliders.Clear();
+        InvalidateSubtree(rb.gameObject);
+    }
+
+    internal void AddCollider(Collider2D c)
+    {
+        c.id = NextId();
+        colliders.Add(c);
+        MarkPending(c);
+    }
+
+    internal void RemoveCollider(Collider2D c)
+    {
+        if (c.removed) return;
+        c.removed = true;
+        Detach(c);
+        colliders.Remove(c);
+        if (c.pending)
+        {
+            pendingColliders.Remove(c);
+            c.pending = false;
+        }
+    }
+
+    internal void MarkPending(Collider2D c)
+    {
+        if (c.pending || c.removed) return;
+        c.pending = true;
+        pendingColliders.Add(c);
+    }
+
+    internal void AddJoint(Joint2D j)
+    {
+        joints.Add(j);
+        MarkPending(j);
+    }
+
+    internal void MarkPending(Joint2D j)
+    {
+        if (j.pending || j.removed) return;
+        j.pending = true;
+        pendingJoints.Add(j);
+    }
+
+    /// <summary>Takes the library joint away (the component stays and can be rebuilt).</summary>
+    internal void DropJoint(Joint2D j)
+    {
+        var aj = j.joint;
+        if (aj is null) return;
+        j.joint = null;
+        if (aj.World is not null) aether.Remove(aj);
+        Refilter(aj.BodyA);
+        Refilter(aj.BodyB);
+    }
+
+    internal void RemoveJoint(Joint2D j)
+    {
+        if (j.removed) return;
+        j.removed = true;
+        DropJoint(j);
+        joints.Remove(j);
+        if (j.pending)
+        {
+            pendingJoints.Remove(j);
+            j.pending = false;
+        }
+    }
+
+    void OnJointBroke(Joint joint, float force) => brokenJoints.Add(joint); // inside the step: the world is locked
+
+    void RemoveBrokenJoints()
+    {
+        if (brokenJoints.Count == 0) return;
+        foreach (var aj in brokenJoints)
+        {
+            if (aj.Tag is not Joint2D j || j.joint != aj) continue;
+            DropJoint(j);
+            j.broken = true;
+            engine.Destroy(j);
+        }
+        brokenJoints.Clear();
+    }
+
+    /// <summary>
+    /// After a joint between overlapping bodies goes, the broadphase would not pair them again until one
+    /// leaves its fat box: touching a filter value makes it look again.
+    /// </summary>
+    static void Refilter(Body b)
+    {
+        if (b.World is null) return;
+        foreach (var f in b.FixtureList)
+        {
+            var cat = f.CollisionCategories;
+            f.CollisionCategories = cat ^ Category.Cat31;
+            f.CollisionCategories = cat;
+        }
+    }
+
+    void Attach(Collider2D c)
+    {
+        Detach(c);
+        if (c.removed) return;
+        var rb = c.FindHost();
+        Body b;
+        Transform hostTransform;
+        if (rb is not null)
+        {
+            c.host = rb;
+            if (rb.body is null) return; // waits for its body
+            b = rb.body;
+            hostTransform = rb.transform;
+        }
+        else
+        {
+            PoseMark.WorldPose(c.transform, out var pos, out float angle);
+            b = aether.CreateBody(pos.ToA(), angle, BodyType.Static);
+            b.Tag = c;
+            c.ownsBody = true;
+            c.mark.Record(c.transform, pos, angle);
+            staticColliders.Add(c);
+            hostTransform = c.transform;
+        }
+        c.body = b;
+        try
+        {
+            frame.Begin(c, b, hostTransform);
+            c.BuildShapes(frame);
+        }
+        finally
+        {
+            frame.End();
+        }
+        c.SetUpFixtures();
+        if (rb is not null)
+        {
+            rb.colliders.Add(c);
+            MarkMassDirty(rb);
+        }
+    }
+
+    void Detach(Collider2D c)
+    {
+        var b = c.body;
+        if (b is not null)
+        {
+            if (c.ownsBody)
+            {
+                if (b.World is not null) aether.Remove(b);
+                staticColliders.Remove(c);
+            }
+            else if (b.World is not null)
+            {
+                foreach (var f in c.fixtures) b.Remove(f); // its contacts end here
+            }
+        }
+        if (c.host is { } rb)
+        {
+            rb.colliders.Remove(c);
+            if (!rb.removed && c.fixtures.Count > 0) MarkMassDirty(rb);
+        }
+        c.fixtures.Clear();
+        c.body = null;
+        c.host = null;
+        c.ownsBody = false;
+        c.movedByTransform = false;
+    }
+
+    void MarkMassDirty(Rigidbody2D rb)
+    {
+        if (!massDirty.Contains(rb)) massDirty.Add(rb);
+    }
+
+    /// <summary>A body came or went: colliders below it may belong to another body now.</summary>
+    void InvalidateSubtree(GameObject root)
+    {
+        foreach (var comp in root.components)
+            if (comp is Collider2D { removed: false } c && c.world == this && (c.body is null || c.host != c.FindHost()))
+                MarkPending(c);
+        foreach (var child in root.transform.children) InvalidateSubtree(child.gameObject);
+    }
+
+    void SyncStatic(Collider2D c)
+    {
+        var b = c.body;
+        if (b is null) return;
+        var t = c.transform;
+        if (!c.mark.OwnChanged(t) && !c.mark.ChainChanged(t)) return;
+        PoseMark.WorldPose(t, out var pos, out float angle);
+        angle = AetherMath.Nearest(b.Rotation, angle);
+        if (pos != b.Position.ToN() || angle != b.Rotation)
+        {
+            b.SetTransform(pos.ToA(), angle);
+            c.movedByTransform = true;
+            WakeAround(b);
+        }
+        c.mark.Record(t, pos, angle);
+    }
+
+    /// <summary>
+    /// A teleported body's contacts with sleeping bodies are never looked at again until one wakes:
+    /// wake whatever it touched and whatever it lands on.
+    /// </summary>
+    internal void WakeAround(Body b)
+    {
+        for (var edge = b.ContactList; edge != null; edge = edge.Next)
+            if (edge.Other.BodyType != BodyType.Static) edge.Other.Awake = true;
+        foreach (var f in b.FixtureList)
+        {
+            for (int child = 0; child < f.ProxyCount; child++)
+            {
+                f.GetAABB(out var box, child);
+                aether.QueryAABB(wakeCallback, ref box);
+            }
+        }
+    }
+
+    static bool OnWakeQuery(Fixture f)
+    {
+        if (f.Body.BodyType == BodyType.Dynamic && !f.Body.Awake) f.Body.Awake = true;
+        return true;
+    }
+
+    static int Depth(Transform t)
+    {
+        int d = 0;
+        for (var p = t.parent; p != null; p = p.parent) d++;
+        return d;
+    }
+
+    static long Key(Collider2D a, Collider2D b) =>
+        a.id < b.id ? ((long)a.id << 32) | (uint)b.id : ((long)b.id << 32) | (uint)a.id;
 }

@@ -1,0 +1,7 @@
+namespace Plonkit.Engine;
+
+public enum CapsuleDirection2D
+{
+    Vertical,
+    Horizontal,
+}

@@ -1,0 +1,8 @@
+namespace Plonkit.Engine;
+
+public enum RigidbodyType2D
+{
+    Dynamic,
+    Kinematic,
+    Static,
+}
