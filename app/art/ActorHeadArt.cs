@@ -41,7 +41,8 @@ internal static class ActorHeadArt
         p.EllipseO(new Vector2(-0.12f * w, -0.08f * h), 0.065f * w, 0.085f * h, look.Skin, o * 0.8f, 20);
         p.Ellipse(new Vector2(-0.115f * w, -0.08f * h), 0.03f * w, 0.045f * h, Paint.Shade(look.Skin, 0.82f), 16);
 
-        Eyes(p, w, h, o, new Vector2(0.1f * w, -0.02f * h), new Vector2(0.3f * w, -0.02f * h), Paint.Shade(look.Hair, 0.8f));
+        bool hat = look.Style is HairStyle.Cap or HairStyle.Beanie;
+        Eyes(p, w, h, o, new Vector2(0.1f * w, -0.02f * h), new Vector2(0.3f * w, -0.02f * h), Paint.Shade(look.Hair, 0.8f), !hat);
         if (!look.Beard) p.Ellipse(new Vector2(0.33f * w, -0.17f * h), 0.06f * w, 0.04f * h, Cheek, 16);
         Color mouth = look.Beard ? Paint.Lighten(look.Skin, 0.1f) : Paint.Ink;
         p.Curve(new Vector2(0.14f * w, -0.22f * h), new Vector2(0.24f * w, -0.31f * h), new Vector2(0.34f * w, -0.21f * h), o * 0.9f, mouth);
@@ -59,9 +60,9 @@ internal static class ActorHeadArt
                     Color c = pass == 0 ? Paint.Ink : look.Hair;
                     p.Ellipse(new Vector2(-0.25f * w, 0.02f * h), 0.15f * w + e, 0.17f * h + e, c);
                 }
-                p.RoundBox(0.3f * w, 0.1f * h, 0.34f * w, 0.07f * h, 0.035f * h, Paint.Shade(look.Hat, 0.85f), o);
                 p.Sector(new Vector2(0.02f * w, 0.08f * h), 0.4f * w + o, 0f, 180f, Paint.Ink);
                 p.Sector(new Vector2(0.02f * w, 0.08f * h), 0.4f * w, 0f, 180f, look.Hat);
+                p.RoundBox(0.33f * w, 0.09f * h, 0.3f * w, 0.07f * h, 0.035f * h, Paint.Shade(look.Hat, 0.85f), o);
                 p.Ellipse(new Vector2(-0.1f * w, 0.3f * h), 0.08f * w, 0.05f * h, Paint.Lighten(look.Hat, 0.35f), 16);
                 p.Rect(-0.38f * w, 0.08f * h - o * 0.5f, 0.42f * w, 0.08f * h + o * 0.5f, Paint.Ink);
                 p.Disc(new Vector2(0.02f * w, 0.08f * h + 0.4f * w), 0.04f * w, look.Hat, o * 0.7f, 16);
@@ -125,11 +126,12 @@ internal static class ActorHeadArt
         }
     }
 
-    private static void Eyes(Paint p, float w, float h, float o, Vector2 back, Vector2 front, Color brow)
+    private static void Eyes(Paint p, float w, float h, float o, Vector2 back, Vector2 front, Color brow, bool brows)
     {
         float rx = 0.075f * w, ry = 0.095f * h;
         Eye(p, back, rx * 0.85f, ry * 0.95f, o);
         Eye(p, front, rx, ry, o);
+        if (!brows) return;
         p.Line(back + new Vector2(-0.05f * w, 0.14f * h), back + new Vector2(0.05f * w, 0.15f * h), o * 0.9f, brow);
         p.Line(front + new Vector2(-0.05f * w, 0.15f * h), front + new Vector2(0.06f * w, 0.14f * h), o * 0.9f, brow);
     }

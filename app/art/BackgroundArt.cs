@@ -13,8 +13,8 @@ internal static class BackgroundArt
     private const int Columns = 160;
 
     // Ridge heights sampled once; pure functions of the constants above.
-    private static readonly float[] BackRidge = Ridge(MountH, 0.45f, [(2, 1.6f, 0.3f), (3, 1.1f, 1.7f), (7, 0.5f, 0.4f)]);
-    private static readonly float[] FrontRidge = Ridge(MountH, 0.3f, [(3, 1.9f, 2.2f), (5, 0.8f, 0.9f), (11, 0.3f, 1.3f)]);
+    private static readonly float[] BackRidge = Ridge(MountH, 0.3f, [(4, 3.6f, 0.3f), (7, 1.2f, 1.7f), (13, 0.35f, 0.4f)]);
+    private static readonly float[] FrontRidge = Ridge(MountH, 0.15f, [(3, 3.8f, 2.2f), (5, 1.4f, 0.9f), (11, 0.4f, 1.3f)]);
     private static readonly float[] BackHills = Smooth(HillH, 0.62f, [(2, 0.5f, 0.7f), (5, 0.25f, 2.1f)]);
     private static readonly float[] FrontHills = Smooth(HillH, 0.42f, [(3, 0.45f, 1.9f), (7, 0.18f, 0.3f)]);
     private static readonly Vector4[] GalaxyStars = Stars(140);
@@ -35,7 +35,11 @@ internal static class BackgroundArt
         {
             float x = i / (float)Columns, y = height * baseFrac;
             // 1 - |sin| gives sharp peaks; whole k keeps the ends equal
-            foreach (var (k, a, ph) in waves) y += a * (1f - MathF.Abs(MathF.Sin(MathF.PI * k * x + ph)));
+            foreach (var (k, a, ph) in waves)
+            {
+                float r = 1f - MathF.Abs(MathF.Sin(MathF.PI * k * x + ph));
+                y += a * r * r;
+            }
             ys[i] = MathF.Min(y, height * 0.98f);
         }
         ys[Columns] = ys[0];
@@ -137,10 +141,11 @@ internal static class BackgroundArt
 
     private static void Mountains(Paint p)
     {
-        Layer(p, BackRidge, MountH, Paint.Hex(0xA9C6E8), Paint.Hex(0xC9DDF4));
-        Snow(p, BackRidge, 0.75f, Paint.Hex(0xEEF5FF));
-        Layer(p, FrontRidge, MountH, Paint.Hex(0x6F86B8), Paint.Hex(0x8FA3D0));
-        Snow(p, FrontRidge, 0.7f, Color.white);
+        Layer(p, BackRidge, MountH, Paint.Hex(0x8C9FD0), Paint.Hex(0xA9B8E2));
+        Snow(p, BackRidge, 0.8f, Paint.Hex(0xE8EEFF));
+        Crest(p, BackRidge, MountH, 0.05f, Paint.Hex(0x7586BA));
+        Layer(p, FrontRidge, MountH, Paint.Hex(0x56699E), Paint.Hex(0x7487BE));
+        Snow(p, FrontRidge, 0.72f, Color.white);
         Crest(p, FrontRidge, MountH, 0.06f, Paint.Hex(0x4E628F));
     }
 

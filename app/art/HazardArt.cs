@@ -32,8 +32,9 @@ internal static class HazardArt
             p.Quad(new Vector2(x, -0.17f), new Vector2(x + 0.14f, -0.17f), new Vector2(x + 0.24f, 0.17f), new Vector2(x + 0.1f, 0.17f), Paint.Hex(0x2B2838));
         }
         p.Rect(-1.8f, 0.09f, 1.8f, 0.13f, Color.white.WithAlpha(0.3f));
-        foreach (float x in (ReadOnlySpan<float>)[-1.8f, 0f, 1.8f])
+        for (int i = -1; i <= 1; i++)
         {
+            float x = i * 1.8f;
             p.Disc(new Vector2(x, 0f), 0.1f, Steel, O * 0.8f, 20);
             p.Circle(new Vector2(x, 0f), 0.04f, SteelDark, 12);
         }

@@ -155,8 +155,9 @@ internal static class PickupArt
         p.RoundBox(0f, 0f, 0.6f, 0.82f, 0.1f, red, O);
         p.Rect(0.12f, -0.38f, 0.22f, 0.38f, Paint.Shade(red, 0.82f));
         p.Rect(-0.22f, -0.36f, -0.15f, 0.36f, Paint.Lighten(red, 0.3f));
-        foreach (float y in (ReadOnlySpan<float>)[-0.24f, 0.24f])
+        for (int i = 0; i < 2; i++)
         {
+            float y = i == 0 ? -0.24f : 0.24f;
             p.Rect(-0.3f - O, y - 0.04f - O * 0.5f, 0.3f + O, y + 0.04f + O * 0.5f, Paint.Ink);
             p.Rect(-0.3f, y - 0.04f, 0.3f, y + 0.04f, Paint.Hex(0x9AA3AE));
         }

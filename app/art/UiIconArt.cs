@@ -103,8 +103,12 @@ internal static class UiIconArt
             arc[i] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.3f;
         }
         Inked(p, arc, false, 0.13f, Glyph);
+        // the head points back along the arc, clockwise at its start
+        float a0 = 60f * MathF.PI / 180f;
+        var radial = new Vector2(MathF.Cos(a0), MathF.Sin(a0));
+        var along = new Vector2(radial.Y, -radial.X);
         Vector2 tip = arc[0];
-        Span<Vector2> head = [tip + new Vector2(-0.2f, 0.08f), tip + new Vector2(0.12f, 0.16f), tip + new Vector2(0.06f, -0.18f)];
+        Span<Vector2> head = [tip + radial * 0.17f - along * 0.02f, tip + along * 0.2f, tip - radial * 0.17f - along * 0.02f];
         p.PolyO(head, Glyph, O);
     }
 
