@@ -1,0 +1,8 @@
+namespace Plonkit.Engine;
+
+internal enum ReferenceKind
+{
+    Object,
+    Transform,
+    Component,
+}

@@ -1,0 +1,8 @@
+namespace Plonkit.Tests.Content;
+
+public enum ContentMood
+{
+    Calm,
+    Happy,
+    Angry,
+}

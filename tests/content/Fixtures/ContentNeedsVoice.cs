@@ -1,0 +1,6 @@
+namespace Plonkit.Tests.Content;
+
+[RequireComponent(typeof(AudioSource))]
+public sealed class ContentNeedsVoice : Behaviour
+{
+}
