@@ -1,24 +1,40 @@
-using Raylib_cs;
-using static Raylib_cs.Raylib;
+using Plonkit.App.Art;
 
 namespace Plonkit.App.Render;
 
 using Engine = Plonkit.Engine.Engine;
 
-/// <summary>Draws one frame of the engine: the world through the main camera, then the UI on top.</summary>
+/// <summary>Draws one frame of the engine: background canvases, the world through the main camera, then the UI.</summary>
 public sealed class FrameRenderer : IDisposable
 {
-    readonly Fonts fonts;
+    readonly SpriteArt art = new();
+    readonly WorldRenderer world;
+    readonly UiRenderer ui;
+    readonly SceneDrawables drawables = new();
+    readonly Action drawBehind;
 
-    public FrameRenderer(Fonts fonts) => this.fonts = fonts;
+    public FrameRenderer(Fonts fonts)
+    {
+        world = new WorldRenderer(art);
+        ui = new UiRenderer(art, fonts);
+        drawBehind = DrawBackgroundCanvases;
+    }
+
+    public SpriteArt sprites => art;
 
     public void Draw(Engine engine, int width, int height)
     {
-        ClearBackground(new Raylib_cs.Color(120, 190, 240, 255));
-        _ = engine;
-        _ = width;
-        _ = height;
-        _ = fonts;
+        drawables.Collect(engine);
+        world.Draw(engine, drawables, width, height, drawBehind);
+        foreach (var c in drawables.canvases)
+            if (c.sortingOrder >= 0) ui.DrawCanvas(c);
+    }
+
+    // canvases with a negative order are backdrops behind the world
+    void DrawBackgroundCanvases()
+    {
+        foreach (var c in drawables.canvases)
+            if (c.sortingOrder < 0) ui.DrawCanvas(c);
     }
 
     public void Dispose()
