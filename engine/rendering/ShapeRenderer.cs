@@ -30,6 +30,7 @@ public sealed class ShapeRenderer : Behaviour
     object? cachedPoints;
     float cachedDepth = float.NaN;
     bool built;
+    int version;
 
     internal override bool wantsFrameCallbacks => false;
 
@@ -43,6 +44,16 @@ public sealed class ShapeRenderer : Behaviour
         {
             Refresh();
             return isClosed;
+        }
+    }
+
+    /// <summary>Goes up whenever the outline is rebuilt, so the app can keep a prepared mesh until then.</summary>
+    public int outlineVersion
+    {
+        get
+        {
+            Refresh();
+            return version;
         }
     }
 
@@ -108,6 +119,7 @@ public sealed class ShapeRenderer : Behaviour
         cachedExtra = extra;
         cachedPoints = pts;
         cachedDepth = depth;
+        version++;
         Build(c, off);
     }
 

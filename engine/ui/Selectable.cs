@@ -23,6 +23,8 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     public bool isPressed => pointersDown > 0;
     public bool isHighlighted => pointersInside > 0;
 
+    public UiRect GetScreenRect() => RectTransform.ScreenRectOf(gameObject);
+
     public bool IsInteractable() => interactable && isActiveAndEnabled;
 
     /// <summary>The tint for the current state.</summary>

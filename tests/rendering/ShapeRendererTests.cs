@@ -22,8 +22,11 @@ public class ShapeRendererTests
         Assert.Equal(new[] { new Vector2(-1, -0.5f), new Vector2(3, -0.5f), new Vector2(3, 0.5f), new Vector2(-1, 0.5f) }, Outline(r));
         Assert.Equal(new WorldRect(-1, -0.5f, 4, 1), r.localBounds);
 
+        int version = r.outlineVersion;
+        Assert.Equal(version, r.outlineVersion);
         box.size = new Vector2(2, 2); // a changed shape is picked up
         Assert.Equal(new WorldRect(0, -1, 2, 2), r.localBounds);
+        Assert.NotEqual(version, r.outlineVersion);
     }
 
     [Fact]
