@@ -1,6 +1,8 @@
 using Raylib_cs;
 using Color = Plonkit.Engine.Color;
 using RColor = Raylib_cs.Color;
+using RImage = Raylib_cs.Image;
+using Rectangle = Raylib_cs.Rectangle;
 
 namespace Plonkit.App.Art;
 
@@ -74,7 +76,7 @@ public static class ArtGallery
         Raylib.EndTextureMode();
         Raylib.EndDrawing();
 
-        Image img = Raylib.LoadImageFromTexture(rt.Texture);
+        RImage img = Raylib.LoadImageFromTexture(rt.Texture);
         Raylib.ImageFlipVertical(ref img);
         Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8);
         bool ok = Raylib.ExportImage(img, pngPath);

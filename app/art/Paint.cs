@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Color = Plonkit.Engine.Color;
 using RColor = Raylib_cs.Color;
+using Rectangle = Raylib_cs.Rectangle;
 
 namespace Plonkit.App.Art;
 

@@ -45,7 +45,11 @@ public sealed class SpriteArt
         }
         if (e.Stretch)
         {
-            e.Draw(paint, width, height);
+            // a negative size means a mirror; stretch sprites lay out in a positive box
+            bool mirror = width < 0f || height < 0f;
+            if (mirror) Paint.Push(0f, 0f, 0f, MathF.Sign(width), MathF.Sign(height));
+            e.Draw(paint, MathF.Abs(width), MathF.Abs(height));
+            if (mirror) Paint.Pop();
             return;
         }
         Paint.Push(0f, 0f, 0f, width / e.Size.X, height / e.Size.Y);

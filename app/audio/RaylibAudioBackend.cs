@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Sound = Raylib_cs.Sound;
 
 namespace Plonkit.App.Audio;
 
