@@ -67,8 +67,8 @@ public sealed class GameWindow : IDisposable
         renderer.Draw(engine, Letterbox.Width, Letterbox.Height);
         EndTextureMode();
         BeginDrawing();
-        ClearBackground(Color.Black);
-        DrawTexturePro(target.Texture, new Rectangle(0, 0, Letterbox.Width, -Letterbox.Height), letterbox.Dest, Vector2.Zero, 0, Color.White);
+        ClearBackground(Raylib_cs.Color.Black);
+        DrawTexturePro(target.Texture, new Rectangle(0, 0, Letterbox.Width, -Letterbox.Height), letterbox.Dest, Vector2.Zero, 0, Raylib_cs.Color.White);
         EndDrawing();
     }
 

@@ -2,6 +2,7 @@ using Plonkit.App.Art;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using EColor = Plonkit.Engine.Color;
+using Image = Plonkit.Engine.Image;
 
 namespace Plonkit.App.Render;
 
@@ -149,7 +150,7 @@ public sealed class UiRenderer
 
     static void DrawSlider(Slider sl)
     {
-        var rect = sl.GetScreenRect();
+        var rect = RectTransform.ScreenRectOf(sl.gameObject);
         float h = MathF.Max(6f, rect.height * 0.35f);
         float y = rect.y + (rect.height - h) / 2f;
         var tint = sl.currentTint;

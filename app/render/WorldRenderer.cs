@@ -78,7 +78,7 @@ public sealed class WorldRenderer
 
     void DrawShape(ShapeRenderer sh, float time)
     {
-        if (!sh.visibleInPlay) return;
+        if (!sh.visible) return;
         var prepared = meshes.GetOrCreateValue(sh);
         if (prepared.mesh is null || prepared.version != sh.outlineVersion)
         {
