@@ -66,10 +66,12 @@ public sealed partial class PhysicsWorld
         foreach (var f in c.fixtures)
         {
             probeFixture = f;
-            for (int child = 0; child < f.ProxyCount; child++)
+            // from the shape and the body's pose now: the fixture's stored box is not kept current
+            var xf = f.Body.GetTransform();
+            for (int child = 0; child < f.Shape.ChildCount; child++)
             {
                 probeChild = child;
-                f.GetAABB(out var box, child);
+                f.Shape.ComputeAABB(out var box, ref xf, child);
                 aether.QueryAABB(triggerCallback, ref box);
             }
         }

@@ -388,11 +388,12 @@ public sealed partial class PhysicsWorld
     {
         for (var edge = b.ContactList; edge != null; edge = edge.Next)
             if (edge.Other.BodyType != BodyType.Static) edge.Other.Awake = true;
+        var xf = b.GetTransform();
         foreach (var f in b.FixtureList)
         {
-            for (int child = 0; child < f.ProxyCount; child++)
+            for (int child = 0; child < f.Shape.ChildCount; child++)
             {
-                f.GetAABB(out var box, child);
+                f.Shape.ComputeAABB(out var box, ref xf, child);
                 aether.QueryAABB(wakeCallback, ref box);
             }
         }
