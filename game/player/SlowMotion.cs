@@ -47,6 +47,14 @@ public sealed class SlowMotion : Behaviour
         }
     }
 
+    // the menus never set the clock themselves: hand them a normal one, even when the level
+    // was left from the pause or in the middle of a burst
+    public override void OnDestroy()
+    {
+        Time.timeScale = 1f;
+        Time.fixedDeltaTime = 0.02f;
+    }
+
     public void SlowMotionActivate()
     {
         slowMotionTime = setSlowMotionTime;
