@@ -7,11 +7,14 @@ public enum ArgumentKind { None, Float, Int, String, Bool, Dynamic }
 
 /// <summary>
 /// A call bound in the scene: an operation by name on a component, with an optional fixed argument.
-/// The method is looked up once and kept as a delegate, so invoking it costs no reflection.
+/// A scene names the target by its object's path, so the method is looked for on <see cref="target"/> first and
+/// then on the other components of that object (<see cref="targetType"/> picks one by class name when several
+/// would do). It is looked up once and kept as a delegate, so invoking it costs no reflection.
 /// </summary>
 public sealed class PersistentCall
 {
     public Component? target;
+    public string targetType = "";
     public string method = "";
     public ArgumentKind argumentKind;
     public float floatArgument;
@@ -21,7 +24,9 @@ public sealed class PersistentCall
 
     // the binding is redone only when code or the loader points the call somewhere else
     Component? boundTarget;
+    Component? receiver;
     string? boundMethod;
+    string? boundType;
     ArgumentKind boundKind;
     Type? boundValueType;
     Delegate? bound;
@@ -37,7 +42,7 @@ public sealed class PersistentCall
             Report(source, t, $"{Where(source, eventName)}: the call to {method} has no live target");
             return;
         }
-        if (!ReferenceEquals(t, boundTarget) || method != boundMethod || argumentKind != boundKind || boundValueType != typeof(T))
+        if (!ReferenceEquals(t, boundTarget) || method != boundMethod || targetType != boundType || argumentKind != boundKind || boundValueType != typeof(T))
             Bind(t, hasValue ? typeof(T) : null, source, eventName);
         if (failed) return;
         try
@@ -48,7 +53,7 @@ public sealed class PersistentCall
         {
             var engine = t.owner?.engine ?? source?.owner?.engine;
             if (engine is null) throw;
-            engine.ReportFailure(t, method, ex);
+            engine.ReportFailure(receiver ?? t, method, ex);
         }
     }
 
@@ -73,13 +78,15 @@ public sealed class PersistentCall
             ArgumentKind.Dynamic => value,
             _ => null,
         };
-        slowMethod!.Invoke(target, argumentKind == ArgumentKind.None ? null : slowArgs);
+        slowMethod!.Invoke(receiver, argumentKind == ArgumentKind.None ? null : slowArgs);
     }
 
     void Bind(Component t, Type? valueType, Component? source, string eventName)
     {
         boundTarget = t;
+        receiver = null;
         boundMethod = method;
+        boundType = targetType;
         boundKind = argumentKind;
         boundValueType = valueType ?? typeof(object);
         bound = null;
@@ -100,24 +107,45 @@ public sealed class PersistentCall
             return;
         }
         var types = arg is null ? Type.EmptyTypes : new[] { arg };
-        var mi = t.GetType().GetMethod(method, BindingFlags.Public | BindingFlags.Instance, null, types, null);
-        if (mi is null)
+        var (who, mi) = FindReceiver(t, types);
+        if (who is null || mi is null)
         {
             string sig = arg is null ? "()" : $"({arg.Name})";
-            Report(source, t, $"{Where(source, eventName)}: {t.GetType().Name} has no public method {method}{sig}");
+            string what = targetType.Length > 0
+                ? $"{targetType} on {t.gameObject.path} has no public method {method}{sig}"
+                : $"no component on {t.gameObject.path} has a public method {method}{sig}";
+            Report(source, t, $"{Where(source, eventName)}: {what}");
             return;
         }
         failed = false;
+        receiver = who;
         if (mi.ReturnType == typeof(void))
         {
             var delegateType = arg is null ? typeof(Action) : typeof(Action<>).MakeGenericType(arg);
-            bound = mi.CreateDelegate(delegateType, t);
+            bound = mi.CreateDelegate(delegateType, who);
         }
         else
         {
             slowMethod = mi;
             slowArgs = new object?[1];
         }
+    }
+
+    (Component? who, MethodInfo? mi) FindReceiver(Component t, Type[] types)
+    {
+        const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance;
+        if (targetType.Length == 0 || t.GetType().Name == targetType)
+        {
+            var own = t.GetType().GetMethod(method, flags, null, types, null);
+            if (own != null) return (t, own);
+        }
+        foreach (var c in t.gameObject.GetComponents())
+        {
+            if (c == t || (targetType.Length > 0 && c.GetType().Name != targetType)) continue;
+            var mi = c.GetType().GetMethod(method, flags, null, types, null);
+            if (mi != null) return (c, mi);
+        }
+        return (null, null);
     }
 
     static string Where(Component? source, string eventName) => source is null ? eventName : $"{source.Describe()}.{eventName}";

@@ -14,6 +14,12 @@ public sealed class CallTarget : Behaviour
     public void Boom() => throw new InvalidOperationException("kaboom");
 }
 
+public sealed class OtherTarget : Behaviour
+{
+    public int pings;
+    public void Ping() => pings++;
+}
+
 public class UiEventTests
 {
     static (Plonkit.Engine.Engine engine, Button button, CallTarget target) BoundButton(params PersistentCall[] calls)
@@ -70,8 +76,8 @@ public class UiEventTests
     }
 
     [Theory]
-    [InlineData("Nothing", ArgumentKind.None, "Canvas/B (Button).onClick: CallTarget has no public method Nothing()")]
-    [InlineData("Ping", ArgumentKind.Float, "Canvas/B (Button).onClick: CallTarget has no public method Ping(Single)")]
+    [InlineData("Nothing", ArgumentKind.None, "Canvas/B (Button).onClick: no component on GameManager has a public method Nothing()")]
+    [InlineData("Ping", ArgumentKind.Float, "Canvas/B (Button).onClick: no component on GameManager has a public method Ping(Single)")]
     [InlineData("VolumeSlider", ArgumentKind.Dynamic, "Canvas/B (Button).onClick: VolumeSlider asks for the event's value, but this event carries none")]
     public void ABrokenBindingIsLoggedOnce(string method, ArgumentKind kind, string message)
     {
@@ -82,6 +88,28 @@ public class UiEventTests
 
         Assert.Empty(target.calls);
         Assert.Equal(1, engine.log.Count(message));
+    }
+
+    [Fact]
+    public void TheMethodIsFoundOnWhicheverComponentOfTheTargetObjectHasIt()
+    {
+        // a scene names the object; its first component need not be the one with the operation
+        var (engine, scene, canvas) = UiHarness.NewCanvas();
+        var button = scene.ButtonBox(canvas, "B", 0, 0, 100, 100);
+        var gm = scene.CreateObject("GameManager");
+        var audio = gm.AddComponent<AudioSource>();
+        var first = gm.AddComponent<CallTarget>();
+        var second = gm.AddComponent<OtherTarget>();
+        button.onClick.calls.Add(new PersistentCall { target = audio, method = "Ping" });
+        button.onClick.calls.Add(new PersistentCall { target = audio, targetType = "OtherTarget", method = "Ping" });
+        button.onClick.calls.Add(new PersistentCall { target = audio, targetType = "OtherTarget", method = "Boom" });
+        engine.Go(scene);
+
+        engine.eventSystem.Click("Canvas/B");
+
+        Assert.Equal(new[] { "Ping" }, first.calls);
+        Assert.Equal(1, second.pings);
+        Assert.Contains(engine.log.Lines, l => l.text == "Canvas/B (Button).onClick: OtherTarget on GameManager has no public method Boom()");
     }
 
     [Fact]
