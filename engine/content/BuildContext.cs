@@ -10,22 +10,26 @@ internal sealed class BuildContext
     readonly List<DeferredAssignment> deferred = new();
     readonly HashSet<Component> unclaimed = new(ReferenceEqualityComparer.Instance);
     readonly bool alone;
+    readonly string? sceneName;
     IReadOnlyList<GameObject>? sceneRoots;
 
     public Engine? engine { get; }
 
-    BuildContext(ContentLibrary library, Engine? engine, bool alone)
+    BuildContext(ContentLibrary library, Engine? engine, bool alone, string? sceneName)
     {
         this.library = library;
         this.engine = engine;
         this.alone = alone;
+        this.sceneName = sceneName;
     }
 
-    /// <summary>A scene, or a runtime copy whose paths from the scene's roots look in the live scene.</summary>
-    public static BuildContext ForBuild(ContentLibrary library, Engine? engine) => new(library, engine, false);
+    public static BuildContext ForScene(ContentLibrary library, Engine? engine, string sceneName) => new(library, engine, false, sceneName);
+
+    /// <summary>A runtime copy: its paths from the scene's roots look in the live scene.</summary>
+    public static BuildContext ForCopy(ContentLibrary library, Engine? engine) => new(library, engine, false, null);
 
     /// <summary>A template checked on its own: there is no scene, so paths from the scene's roots go unchecked.</summary>
-    public static BuildContext ForCheck(ContentLibrary library) => new(library, null, true);
+    public static BuildContext ForCheck(ContentLibrary library) => new(library, null, true, null);
 
     public void SetSceneRoots(IReadOnlyList<GameObject> roots) => sceneRoots = roots;
 
@@ -61,7 +65,12 @@ internal sealed class BuildContext
             }
             found = path.FindUnder(roots);
         }
-        if (found.Count == 0) throw new ContentException(file, jsonPath, $"no object at '{path.text}'");
+        if (found.Count == 0)
+        {
+            // a template's path into the scene can be right for one scene and wrong for another: say which
+            var where = scope.relative && path.absolute && sceneName != null ? $" in scene '{sceneName}'" : "";
+            throw new ContentException(file, jsonPath, $"no object at '{path.text}'{where}");
+        }
         if (found.Count > 1) throw new ContentException(file, jsonPath, $"'{path.text}' is ambiguous: several objects match");
         return found[0];
     }

@@ -14,7 +14,7 @@ public sealed partial class ContentLibrary
     public void ValidateScene(string name)
     {
         var model = CompiledScene(name);
-        var scene = model.Build(BuildContext.ForBuild(this, null));
+        var scene = model.Build(BuildContext.ForScene(this, null, name));
         CheckTemplateFields(model.file, model.mentions);
         LookupCheck.Check(model.file, scene);
     }

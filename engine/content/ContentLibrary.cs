@@ -57,7 +57,7 @@ public sealed partial class ContentLibrary : ISceneSource
     }
 
     internal Scene BuildSceneFor(string name, Engine? engine) =>
-        CompiledScene(name).Build(BuildContext.ForBuild(this, engine));
+        CompiledScene(name).Build(BuildContext.ForScene(this, engine, name));
 
     /// <summary>One template object per name and engine, so a field holding "coin" is the same template everywhere.</summary>
     internal Template TemplateFor(string name, Engine? engine)
@@ -68,7 +68,7 @@ public sealed partial class ContentLibrary : ISceneSource
 
     GameObject BuildCopy(string name, Engine? engine)
     {
-        var context = BuildContext.ForBuild(this, engine);
+        var context = BuildContext.ForCopy(this, engine);
         var root = CompiledTemplate(name, null, null).BuildCopy(context);
         context.Finish();
         return root;

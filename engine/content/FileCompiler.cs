@@ -191,22 +191,24 @@ internal sealed partial class FileCompiler
         {
             var at = JsonPaths.Index(path, i++);
             ExpectObject(item, at);
-            if (!item.TryGetProperty("type", out var typeEl)) throw Error(at, "a component needs a type");
-            var typePath = JsonPaths.Key(at, "type");
+            // "component" names the class when the component has a field called "type" (an image's fill type)
+            var classKey = item.TryGetProperty("component", out _) ? "component" : "type";
+            if (!item.TryGetProperty(classKey, out var typeEl)) throw Error(at, "a component needs a type");
+            var typePath = JsonPaths.Key(at, classKey);
             var type = ResolveType(ReadString(typeEl, typePath, "expected a component type name"), typePath);
             if (type.IsAbstract) throw Error(typePath, $"{type.Name} is abstract; name a concrete component type");
-            list.Add(new ComponentPlan(type, CompileFields(type, item, at, skipType: true), file, at));
+            list.Add(new ComponentPlan(type, CompileFields(type, item, at, skipKey: classKey), file, at));
         }
         return list.ToArray();
     }
 
-    FieldAssignment[] CompileFields(Type type, JsonElement el, string path, bool skipType)
+    FieldAssignment[] CompileFields(Type type, JsonElement el, string path, string? skipKey)
     {
         var members = TypeMembers.Of(type);
         var list = new List<FieldAssignment>();
         foreach (var p in el.EnumerateObject())
         {
-            if (skipType && p.Name == "type") continue;
+            if (p.Name == skipKey) continue;
             var at = JsonPaths.Key(path, p.Name);
             if (!members.TryGetValue(p.Name, out var member)) throw Error(at, $"unknown field '{p.Name}' on {type.Name}");
             var value = CompileValue(member.type, p.Value, at);
@@ -233,7 +235,7 @@ internal sealed partial class FileCompiler
             else
             {
                 var type = ResolveType(p.Name[(colon + 1)..], at);
-                list.Add(new OverridePlan(target, type, null, CompileFields(type, p.Value, at, skipType: false), file, at));
+                list.Add(new OverridePlan(target, type, null, CompileFields(type, p.Value, at, skipKey: null), file, at));
             }
         }
         return list.ToArray();

@@ -62,6 +62,7 @@ public class ContentErrorTests
     [Theory]
     [InlineData("BrokenTemplateInside", "broken/templates/broken-child.json: $.components[0].nope: unknown field 'nope' on ContentProbe")]
     [InlineData("BrokenTemplateReference", "broken/templates/bad-reference.json: $.components[0].target: no object at 'leg'")]
+    [InlineData("TemplateMissesScenePath", "broken/templates/needs-manager.json: $.components[0].target: no object at '/GameManager' in scene 'TemplateMissesScenePath'")]
     [InlineData("TemplateLoop", "broken/templates/loop-b.json: $.children[0].template: template 'loop-a' places itself: loop-a -> loop-b -> loop-a")]
     public void ABrokenTemplateIsNamedByItsOwnFile(string scene, string expected)
     {

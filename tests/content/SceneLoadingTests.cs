@@ -88,6 +88,16 @@ public class SceneLoadingTests
     }
 
     [Fact]
+    public void APlacementAddsToItsCopyAndItsNewNameIsWhatPathsFind()
+    {
+        var scene = LoadLevel1();
+        var coin2 = scene.At("coin2");
+        Assert.Same(coin2, coin2.Get<ContentLink>().target);
+        Assert.NotNull(coin2.transform.Find("sparkle"));
+        Assert.Null(scene.At("coin").GetComponent<ContentLink>());
+    }
+
+    [Fact]
     public void ReferencesResolveForwardAndIntoInactiveObjects()
     {
         var scene = LoadLevel1();
