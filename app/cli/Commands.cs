@@ -57,6 +57,11 @@ public static class Commands
         validate.SetAction(p => ValidateCommand.Validate(p.GetValue(content), Console.Out, Console.Error));
         root.Subcommands.Add(validate);
 
+        var galleryOut = new Option<string>("--out") { Description = "PNG file to write", Required = true };
+        var gallery = new Command("gallery", "Draw every sprite and ground style into one picture") { galleryOut };
+        gallery.SetAction(p => { Plonkit.App.Art.ArtGallery.Render(Path.GetFullPath(p.GetValue(galleryOut)!)); return 0; });
+        root.Subcommands.Add(gallery);
+
         return root.Parse(args).Invoke();
     }
 }
