@@ -67,11 +67,18 @@ public sealed class CameraBrain : Behaviour, IFrameAdvance
             blended += deltaTime;
         }
 
-        float w = blendTime > 0f ? Math.Clamp(blended / blendTime, 0f, 1f) : 1f;
-        w = w * w * (3f - 2f * w); // ease in and out
         var to = v.transform.position;
+        float z = transform.position.Z;
+        float w = blendTime > 0f ? Math.Clamp(blended / blendTime, 0f, 1f) : 1f;
+        if (w >= 1f)
+        {
+            transform.position = new Vector3(to.X, to.Y, z);
+            cam.orthographicSize = v.orthographicSize;
+            return;
+        }
+        w = w * w * (3f - 2f * w); // ease in and out
         var at = Vector2.Lerp(fromPosition, new Vector2(to.X, to.Y), w);
-        transform.position = new Vector3(at.X, at.Y, transform.position.Z);
+        transform.position = new Vector3(at.X, at.Y, z);
         cam.orthographicSize = fromSize + (v.orthographicSize - fromSize) * w;
     }
 }
