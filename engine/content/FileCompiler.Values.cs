@@ -86,10 +86,6 @@ internal sealed partial class FileCompiler
             componentType = ResolveType(text[(colon + 1)..], path);
             if (!fieldType.IsAssignableFrom(componentType)) throw Error(path, $"{componentType.Name} is not a {fieldType.Name}");
         }
-        else if (fieldType == typeof(Component) || fieldType == typeof(Behaviour))
-        {
-            throw Error(path, $"a {fieldType.Name} field needs the component's type: '{text}:TypeName'");
-        }
         var target = ObjectPath.Parse(objectText, out var problem) ?? throw Error(path, problem!);
         if (!relativePaths && target.segments.Length == 0)
             throw Error(path, $"'{objectText}' names no object: paths here start at a root of the scene");

@@ -30,7 +30,6 @@ public class ContentErrorTests
         { "AmbiguousReference", "$.objects[2].components[0].target: 'twin' is ambiguous: several objects match" },
         { "EmptyScenePath", "$.objects[0].components[0].target: '' names no object: paths here start at a root of the scene" },
         { "MissingComponent", "$.objects[0].components[0].probe: 'a' has no ContentProbe" },
-        { "ComponentNeedsType", "$.objects[0].components[0].any: a Component field needs the component's type: 'a:TypeName'" },
         { "WrongComponentType", "$.objects[0].components[0].probe: ContentLink is not a ContentProbe" },
         { "ReferenceInList", "$.objects[0].components[0].calls[1].target: no object at 'b'" },
         { "OverrideMissingObject", "$.include[0].set['first/nothing']: template 'two-roots' has no object at 'first/nothing'" },

@@ -104,6 +104,7 @@ public class SceneLoadingTests
         var link = scene.At("Wiring").Get<ContentLink>();
         Assert.Same(scene.At("Later/inner"), link.target);
         Assert.Same(scene.At("Later").transform, link.anchor);
+        Assert.Same(scene.At("Suelo").Get<ContentProbe>(), link.any); // a Component field takes the object's first
         Assert.Equal([scene.At("Suelo"), scene.At("Later/inner")], link.group!);
         var call = Assert.Single(link.calls);
         Assert.Same(scene.At("GameManager").Get<AudioSource>(), call.target);
