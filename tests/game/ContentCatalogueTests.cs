@@ -1,0 +1,25 @@
+using Plonkit.App.Art;
+using Plonkit.App.Audio;
+
+namespace Plonkit.Tests.Game;
+
+public class ContentCatalogueTests
+{
+    [Fact]
+    public void EverySceneAndTemplateLoadsAndEveryLookedUpPathExists()
+    {
+        RepoContent.Library().ValidateAll();
+    }
+
+    [Fact]
+    public void EverySpriteAndClipNamedInContentIsDrawnAndSynthesised()
+    {
+        var library = RepoContent.Library();
+        var art = new SpriteArt();
+        var missingSprites = library.AllSpriteIds().Where(id => !art.Has(id)).ToList();
+        var synth = new SoundSynth();
+        var missingClips = library.AllClipIds().Where(id => !synth.Has(id)).ToList();
+        Assert.True(missingSprites.Count == 0, "sprites without art: " + string.Join(", ", missingSprites));
+        Assert.True(missingClips.Count == 0, "clips without sound: " + string.Join(", ", missingClips));
+    }
+}
