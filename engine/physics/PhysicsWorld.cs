@@ -95,6 +95,7 @@ public sealed partial class PhysicsWorld
         stepCount++;
         RemoveBrokenJoints();
         for (int i = 0; i < bodies.Count; i++) bodies[i].PostStep();
+        AssistSleep(dt);
         RunTriggerPass();
     }
 

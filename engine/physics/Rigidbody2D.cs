@@ -20,6 +20,8 @@ public sealed partial class Rigidbody2D : Behaviour
     internal bool velocityWritten;
     internal bool movedByTransform;
     internal bool removed;
+    internal float stillTime;
+    internal int sleepVisit;
     internal float dampingDt = -1f;
     internal bool hasKinematicTarget;
     internal Vector2 kinematicTargetPos;
