@@ -23,7 +23,12 @@ public sealed class SpriteArt
         UiFrameArt.Register(this);
     }
 
+    private readonly HashSet<string> missingDrawn = new(StringComparer.Ordinal);
+
     public IReadOnlyCollection<string> Ids => entries.Keys;
+
+    /// <summary>Ids that were asked for and drawn as the missing-art checker; the scene shots fail on any.</summary>
+    public IReadOnlyCollection<string> MissingDrawn => missingDrawn;
 
     public bool Has(string id) => entries.ContainsKey(id);
 
@@ -40,6 +45,7 @@ public sealed class SpriteArt
         paint.Tint = tint;
         if (!entries.TryGetValue(id, out SpriteEntry e))
         {
+            missingDrawn.Add(id);
             DrawMissing(width, height);
             return;
         }

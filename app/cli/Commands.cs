@@ -57,6 +57,12 @@ public static class Commands
         validate.SetAction(p => ValidateCommand.Validate(p.GetValue(content), Console.Out, Console.Error));
         root.Subcommands.Add(validate);
 
+        var shotsOut = new Option<string>("--out") { Description = "Folder for the pictures", Required = true };
+        var shotsFrames = new Option<int>("--frames") { Description = "Frames to run before each picture", DefaultValueFactory = _ => 90 };
+        var shots = new Command("shots", "Photograph every scene in a hidden window; fails on a blank picture or a sprite without art") { shotsOut, shotsFrames };
+        shots.SetAction(p => ShotsCommand.ShootAll(p.GetValue(content), p.GetValue(shotsOut)!, p.GetValue(shotsFrames), Console.Out, Console.Error));
+        root.Subcommands.Add(shots);
+
         var galleryOut = new Option<string>("--out") { Description = "PNG file to write", Required = true };
         var gallery = new Command("gallery", "Draw every sprite and ground style into one picture") { galleryOut };
         gallery.SetAction(p => { Plonkit.App.Art.ArtGallery.Render(Path.GetFullPath(p.GetValue(galleryOut)!)); return 0; });
