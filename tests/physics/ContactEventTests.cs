@@ -200,4 +200,37 @@ public class ContactEventTests
 
         Assert.Equal(new[] { "collision+ ground", "collision- ground", "collision+ ground" }, log.events);
     }
+
+    [Fact]
+    public void Turning_a_resting_collider_into_a_trigger_ends_the_collision_and_it_senses_its_way_through()
+    {
+        var h = new PhysicsHarness();
+        h.Ground();
+        var box = h.Box("box", new Vector2(0, 0.52f), Vector2.One);
+        var log = PhysicsHarness.Log(box.gameObject);
+        h.Load();
+        h.Run(10);
+
+        box.GetComponent<BoxCollider2D>()!.isTrigger = true;
+        h.Run(40);
+
+        Assert.Equal(new[] { "collision+ ground", "collision- ground", "trigger+ ground", "trigger- ground" }, log.events);
+        Assert.True(box.position.Y < -1f);
+    }
+
+    [Fact]
+    public void A_kinematic_trigger_sees_another_kinematic_body_passing()
+    {
+        var h = new PhysicsHarness();
+        var gate = h.Box("gate", Vector2.Zero, new Vector2(0.5f, 2f), RigidbodyType2D.Kinematic);
+        gate.GetComponent<BoxCollider2D>()!.isTrigger = true;
+        var log = PhysicsHarness.Log(gate.gameObject);
+        var cart = h.Box("cart", new Vector2(-3, 0), Vector2.One, RigidbodyType2D.Kinematic);
+        h.Load();
+        cart.velocity = new Vector2(5, 0);
+
+        h.Run(45);
+
+        Assert.Equal(new[] { "trigger+ cart", "trigger- cart" }, log.events);
+    }
 }

@@ -66,15 +66,21 @@ public class ForceTests
     [Theory]
     [InlineData(2f)]
     [InlineData(60f)] // a plain v·(1 − dt·c) would stop the body dead here
-    public void Drag_divides_the_velocity_by_one_plus_step_times_drag(float drag)
+    public void Drag_divides_the_velocity_by_one_plus_step_times_drag_also_in_slow_motion(float drag)
     {
         var (h, rb) = FloatingBox(1f);
         rb.drag = drag;
         rb.velocity = new Vector2(10, 0);
 
         h.Steps(1);
+        float normal = 10f / (1f + 0.02f * drag);
+        Assert.Equal(normal, rb.velocity.X, 4);
 
-        Assert.Equal(10f / (1f + 0.02f * drag), rb.velocity.X, 4);
+        // slow motion: a tenth of the time scale and of the step
+        h.engine.time.timeScale = 0.1f;
+        h.engine.time.fixedDeltaTime = 0.002f;
+        h.engine.Frame(0.02f);
+        Assert.Equal(normal / (1f + 0.002f * drag), rb.velocity.X, 4);
     }
 
     [Fact]
