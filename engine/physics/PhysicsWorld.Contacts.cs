@@ -161,7 +161,7 @@ public sealed partial class PhysicsWorld
         receivers.Clear();
     }
 
-    // like the usual engines, contact messages reach disabled behaviours too; not those of an inactive object
+    // a disabled behaviour still hears of its object's contacts; an inactive object hears nothing
     void Collect(GameObject obj)
     {
         if (!obj.activeInHierarchy) return;
