@@ -79,6 +79,13 @@ public sealed class RagdollActivate : Behaviour
     Rigidbody2D?[] parts = [];
     BoxCollider2D?[] colls = [];
 
+    public override void Awake()
+    {
+        // in a side view the limbs overlap each other; parts that pushed each other apart would blow the figure up
+        int layer = LayerMask.NameToLayer("ragdoll");
+        Physics.IgnoreLayerCollision(layer, layer);
+    }
+
     public override void Start()
     {
         gm = Find("GameManager")?.GetComponent<GameManager>();
