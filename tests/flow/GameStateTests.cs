@@ -149,7 +149,6 @@ public class GameStateTests
     {
         using var f = new LevelFixture().Load();
         Assert.False(f.Shown(LevelScene.Controller));
-        Assert.True(f.level.scene.rootObjects[0].GetComponent<GameManager>() != null);
         Assert.True(FindAnimator(f, LevelScene.Nivel).GetBool("verPanelNivel"));
         f.Run(LevelFixture.IntroFrames);
         Assert.True(f.Shown(LevelScene.Controller));

@@ -13,6 +13,8 @@ public sealed class LevelScene
     public const string Pausa = Canvas + "/PanelPausa";
     public const string Hud = Canvas + "/PanelHud";
     public const string NextButton = Ganaste + "/ButtonSiguiente";
+    public const string ClaimButton = Ganaste + "/NewActor/Retrato";
+    public const string ActorShopButton = Ganaste + "/NewActor/ButtonActores";
 
     public readonly Scene scene;
     public readonly GameManager gm;
@@ -88,7 +90,21 @@ public sealed class LevelScene
         var estrellas = scene.CreateObject("Estrellas", ganaste);
         for (int i = 0; i < 3; i++) stars[i] = Ui(estrellas, "Star" + (i + 1)).AddComponent<Image>();
         winnings = Ui(ganaste, "TextMoneyGanado").AddComponent<Text>();
-        newJetpack = Ui(ganaste, "NewActor").AddComponent<NewJetpack>();
+        var newActor = Ui(ganaste, "NewActor");
+        newJetpack = newActor.AddComponent<NewJetpack>();
+        newJetpack.textTitulo = Ui(newActor, "TextTitulo").AddComponent<Text>();
+        newJetpack.textPorcentaje = Ui(newActor, "TextPorcentaje").AddComponent<Text>();
+        newJetpack.sprTitulo = Ui(newActor, "Titulo").AddComponent<Image>();
+        var claim = Ui(newActor, "Retrato");
+        claim.AddComponent<Image>();
+        newJetpack.yourButton = claim.AddComponent<Button>();
+        newJetpack.fill360Porcentaje = Ui(claim, "Relleno").AddComponent<Image>();
+        var shop = Ui(newActor, "ButtonActores");
+        shop.AddComponent<Image>();
+        newJetpack.buttonGoActorSelector = shop.AddComponent<Button>();
+        newJetpack.sprActores = Enumerable.Range(0, 7).Select(i => (Sprite?)new Sprite("actor/" + i)).ToArray();
+        newJetpack.colorNormal = new Color(0.3f, 0.5f, 1f);
+        newJetpack.colorUnlock = new Color(1f, 0.6f, 0.2f);
         var next = Ui(ganaste, "ButtonSiguiente");
         next.AddComponent<Image>();
         next.AddComponent<Button>();

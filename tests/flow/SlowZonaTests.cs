@@ -1,0 +1,49 @@
+namespace Plonkit.Tests.Flow;
+
+using Plonkit.Game;
+
+public class SlowZonaTests
+{
+    static GameObject Body(Scene scene, string name, string tag, float x)
+    {
+        var obj = scene.CreateObject(name);
+        obj.tag = tag;
+        obj.transform.position = new Vector3(x, 0, 0);
+        obj.AddComponent<Rigidbody2D>().gravityScale = 0f;
+        obj.AddComponent<BoxCollider2D>().size = new Vector2(0.5f, 0.5f);
+        return obj;
+    }
+
+    [Fact]
+    public void TheZoneIgnoresTheBodyAndFiresOnceForTheFirstRagdollPart()
+    {
+        GameObject body = null!, part = null!, part2 = null!;
+        using var f = new LevelFixture(l =>
+        {
+            var zone = l.scene.CreateObject("ZonaLenta");
+            zone.transform.position = new Vector3(10, 0, 0);
+            var box = zone.AddComponent<BoxCollider2D>();
+            box.size = new Vector2(3, 3);
+            box.isTrigger = true;
+            zone.AddComponent<SlowZona>();
+            body = Body(l.scene, "Cuerpo", "Player", -10);
+            part = Body(l.scene, "pecho", "ragdoll", -20);
+            part2 = Body(l.scene, "cadera", "ragdoll", -30);
+        }).Play();
+
+        body.transform.position = new Vector3(10, 0, 0);
+        f.Run(3);
+        Assert.Equal(0, f.Sounds("sfx/slowmo"));
+        Assert.NotNull(f.engine.Find("ZonaLenta"));
+
+        part.transform.position = new Vector3(10, 0.5f, 0);
+        f.Run(3);
+        Assert.Equal(1, f.Sounds("sfx/slowmo"));
+        Assert.True(f.level.sm.slowMotionTime > 90);
+        Assert.Null(f.engine.Find("ZonaLenta"));
+
+        part2.transform.position = new Vector3(10, -0.5f, 0);
+        f.Run(3);
+        Assert.Equal(1, f.Sounds("sfx/slowmo"));
+    }
+}
