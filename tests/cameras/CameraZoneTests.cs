@@ -5,18 +5,11 @@ using Plonkit.Tests.Flow;
 
 public class CameraZoneTests
 {
-    sealed class Zone
-    {
-        public cameraEdit edit = null!;
-        public GameObject body = null!;
-        public GameObject other = null!;
-        public GameObject zoneTarget = null!;
-    }
-
     // a zone at x = 10 and two bodies beside it: the character's (tagged "Player") and a stray crate
-    static (LevelFixture f, Zone z) Build(Action<cameraEdit> setup)
+    static (LevelFixture f, (cameraEdit edit, GameObject body, GameObject other, GameObject zoneTarget) z) Build(Action<cameraEdit> setup)
     {
-        var z = new Zone();
+        cameraEdit edit = null!;
+        GameObject body = null!, other = null!, zoneTarget = null!;
         var f = new LevelFixture(l =>
         {
             var zone = l.scene.CreateObject("ZonaCamara");
@@ -25,15 +18,15 @@ public class CameraZoneTests
             var box = zone.AddComponent<BoxCollider2D>();
             box.size = new Vector2(4, 4);
             box.isTrigger = true;
-            z.edit = zone.AddComponent<cameraEdit>();
-            z.zoneTarget = l.scene.CreateObject("MiradorZona");
-            z.edit.tarjetCamera = z.zoneTarget;
-            setup(z.edit);
-            z.body = Body(l.scene, "Cuerpo", "Player", -10);
-            z.other = Body(l.scene, "Caja", "Untagged", -20);
+            edit = zone.AddComponent<cameraEdit>();
+            zoneTarget = l.scene.CreateObject("MiradorZona");
+            edit.tarjetCamera = zoneTarget;
+            setup(edit);
+            body = Body(l.scene, "Cuerpo", "Player", -10);
+            other = Body(l.scene, "Caja", "Untagged", -20);
         });
         f.Play();
-        return (f, z);
+        return (f, (edit, body, other, zoneTarget));
     }
 
     static GameObject Body(Scene scene, string name, string tag, float x)
