@@ -1,4 +1,6 @@
+using Raylib_cs;
 using Color = Plonkit.Engine.Color;
+using Rectangle = Raylib_cs.Rectangle;
 
 namespace Plonkit.App.Art;
 
@@ -66,6 +68,17 @@ public sealed class SpriteArt
     /// <summary>Adds a sprite drawn in its natural box and scaled to whatever box the caller asks for.</summary>
     internal void Add(string id, float w, float h, Action<Paint, float, float> draw, bool tiles = false) =>
         entries.Add(id, new SpriteEntry(new Vector2(w, h), false, tiles, draw));
+
+    /// <summary>
+    /// Adds a picture made at run time (a level's thumbnail) from a render target's texture, which is
+    /// stored bottom-up: in this y-up frame it then reads the right way round.
+    /// </summary>
+    public void AddPicture(string id, Texture2D texture, float w, float h)
+    {
+        entries[id] = new SpriteEntry(new Vector2(w, h), true, false, (p, bw, bh) =>
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height),
+                new Rectangle(-bw / 2f, -bh / 2f, bw, bh), Vector2.Zero, 0f, p.C(Color.white)));
+    }
 
     /// <summary>Adds a sprite that lays itself out in the box it is given (body parts, panels, bars),
     /// so round ends stay round however the box is stretched.</summary>

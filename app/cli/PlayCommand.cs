@@ -34,6 +34,7 @@ public static class PlayCommand
         var warnings = new List<string>();
         var store = SettingsStore.Open(options.data ?? SettingsStore.DefaultDataFolder(), warnings.Add);
         using var window = new GameWindow(hidden: false);
+        window.renderer.PrepareThumbnails(library);
         using var audio = new RaylibAudioBackend();
         var input = new RaylibInput(() => window.currentLetterbox);
         using var engine = new Engine(new EngineOptions

@@ -17,6 +17,7 @@ public static class ShotCommand
             }
             var script = HeadlessHost.LoadScript(options.inputs);
             using var window = new GameWindow(hidden: true);
+            window.renderer.PrepareThumbnails(library);
             using var engine = HeadlessHost.CreateEngine(options, library, script);
             int frames = Math.Max(1, options.frames ?? 1);
             engine.scenes.LoadScene(options.scene!);

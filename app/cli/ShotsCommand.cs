@@ -25,6 +25,7 @@ public static class ShotsCommand
         Directory.CreateDirectory(outDir);
         int failures = 0;
         using var window = new GameWindow(hidden: true);
+        window.renderer.PrepareThumbnails(library);
         foreach (var scene in library.SceneNames)
         {
             string file = Path.Combine(Path.GetFullPath(outDir), scene.Replace('/', '_') + ".png");

@@ -20,7 +20,12 @@ public sealed class FrameRenderer : IDisposable
         drawBehind = DrawBackgroundCanvases;
     }
 
+    readonly LevelThumbnails thumbnails = new();
+
     public SpriteArt sprites => art;
+
+    /// <summary>Draws the level select's preview pictures; needs the window's GL context.</summary>
+    public void PrepareThumbnails(ContentLibrary library) => thumbnails.RenderAll(library, art, world);
 
     public void Draw(Engine engine, int width, int height)
     {
@@ -37,7 +42,5 @@ public sealed class FrameRenderer : IDisposable
             if (c.sortingOrder < 0) ui.DrawCanvas(c);
     }
 
-    public void Dispose()
-    {
-    }
+    public void Dispose() => thumbnails.Dispose();
 }
