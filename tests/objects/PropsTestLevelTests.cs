@@ -38,6 +38,25 @@ public class PropsTestLevelTests
         Assert.Equal(1, engine.Sounds("sfx/coin"));
     }
 
+    [Fact]
+    public void PDropsAnotherCharacterAtTheFlag()
+    {
+        var keys = new HeldKeys();
+        var engine = Load(keys);
+        engine.Run(70);
+        var spot = engine.Find("CheckPoint/punto")!.transform.position;
+
+        keys.Press(Key.P);
+        engine.Run(2);
+        keys.Release(Key.P);
+        engine.Run(30);
+
+        var copy = Assert.Single(engine.scene!.rootObjects, o => o.name == "player");
+        Assert.Equal(spot.X, copy.transform.position.X, 1);
+        Assert.NotNull(copy.GetComponent<PlayerController>());
+        Assert.DoesNotContain(engine.log.Lines, l => l.level == LogLevel.Error);
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(2, true)]
