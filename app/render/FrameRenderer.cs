@@ -27,19 +27,23 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Draws the level select's preview pictures; needs the window's GL context.</summary>
     public void PrepareThumbnails(ContentLibrary library) => thumbnails.RenderAll(library, art, world);
 
+    float uiScale = 1f;
+
+    /// <summary>Draws the frame into the current target of <paramref name="width"/> × <paramref name="height"/> pixels (the UI scales with the width).</summary>
     public void Draw(Engine engine, int width, int height)
     {
+        uiScale = width / 1280f;
         drawables.Collect(engine);
         world.Draw(engine, drawables, width, height, drawBehind);
         foreach (var c in drawables.canvases)
-            if (c.sortingOrder >= 0) ui.DrawCanvas(c);
+            if (c.sortingOrder >= 0) ui.DrawCanvas(c, uiScale);
     }
 
     // canvases with a negative order are backdrops behind the world
     void DrawBackgroundCanvases()
     {
         foreach (var c in drawables.canvases)
-            if (c.sortingOrder < 0) ui.DrawCanvas(c);
+            if (c.sortingOrder < 0) ui.DrawCanvas(c, uiScale);
     }
 
     public void Dispose() => thumbnails.Dispose();

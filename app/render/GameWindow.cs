@@ -11,13 +11,14 @@ using Engine = Plonkit.Engine.Engine;
 /// The native window: the engine's frames drawn at 1280×720 into an off-screen target, letterboxed
 /// into the window; F11 toggles borderless fullscreen; closing or SIGTERM ends the loop cleanly.
 /// </summary>
-public sealed class GameWindow : IDisposable
+public sealed class GameWindow : IScreenCapture, IDisposable
 {
     volatile bool quitRequested;
     readonly List<PosixSignalRegistration> signals = new();
     RenderTexture2D target;
     Letterbox letterbox = Letterbox.For(Letterbox.Width, Letterbox.Height);
     int appliedFps = int.MinValue;
+    Engine? lastEngine;
 
     public readonly Fonts fonts;
     public readonly FrameRenderer renderer;
@@ -63,6 +64,8 @@ public sealed class GameWindow : IDisposable
     /// <summary>The drawing point of the engine's frame: draw off-screen, then present.</summary>
     public void Draw(Engine engine)
     {
+        lastEngine = engine;
+        engine.screenCapture.backend = this;
         BeginTextureMode(target);
         renderer.Draw(engine, Letterbox.Width, Letterbox.Height);
         EndTextureMode();
@@ -81,6 +84,53 @@ public sealed class GameWindow : IDisposable
         bool ok = ExportImage(img, path);
         UnloadImage(img);
         return ok;
+    }
+
+    public RgbImage? CaptureFrame()
+    {
+        if (lastEngine is null) return null;
+        var img = LoadImageFromTexture(target.Texture);
+        try
+        {
+            return ToRgb(img);
+        }
+        finally
+        {
+            UnloadImage(img);
+        }
+    }
+
+    public bool CaptureToFile(string path, int superSize)
+    {
+        if (lastEngine is null) return false;
+        if (superSize <= 1) return SaveFrame(path);
+        var big = LoadRenderTexture(Letterbox.Width * superSize, Letterbox.Height * superSize);
+        try
+        {
+            BeginTextureMode(big);
+            renderer.Draw(lastEngine, Letterbox.Width * superSize, Letterbox.Height * superSize);
+            EndTextureMode();
+            var img = LoadImageFromTexture(big.Texture);
+            ImageFlipVertical(ref img);
+            ImageFormat(ref img, PixelFormat.UncompressedR8G8B8);
+            bool ok = ExportImage(img, path);
+            UnloadImage(img);
+            return ok;
+        }
+        finally
+        {
+            UnloadRenderTexture(big);
+        }
+    }
+
+    // render targets read back bottom-up and with the alpha the drawing left: flip and drop it
+    static unsafe RgbImage ToRgb(Raylib_cs.Image img)
+    {
+        ImageFlipVertical(ref img);
+        ImageFormat(ref img, PixelFormat.UncompressedR8G8B8);
+        var pixels = new byte[img.Width * img.Height * 3];
+        new ReadOnlySpan<byte>(img.Data, pixels.Length).CopyTo(pixels);
+        return new RgbImage(img.Width, img.Height, pixels);
     }
 
     public void Dispose()

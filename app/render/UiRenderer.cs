@@ -21,11 +21,18 @@ public sealed class UiRenderer
         this.fonts = fonts;
     }
 
-    public void DrawCanvas(Canvas canvas)
+    float scale = 1f;
+
+    /// <summary>Draws a canvas; <paramref name="pixelScale"/> above 1 draws it for a bigger picture than the screen.</summary>
+    public void DrawCanvas(Canvas canvas, float pixelScale = 1f)
     {
+        scale = pixelScale;
         Rlgl.DisableBackfaceCulling();
+        Rlgl.PushMatrix();
+        if (scale != 1f) Rlgl.Scalef(scale, scale, 1f);
         Visit(canvas.gameObject);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.PopMatrix();
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -63,7 +70,8 @@ public sealed class UiRenderer
         {
             if (img.fillAmount <= 0.001f) return;
             var part = img.FilledRect(rect);
-            BeginScissorMode((int)MathF.Floor(part.x), (int)MathF.Floor(part.y), (int)MathF.Ceiling(part.width), (int)MathF.Ceiling(part.height));
+            Rlgl.DrawRenderBatchActive();
+            BeginScissorMode((int)MathF.Floor(part.x * scale), (int)MathF.Floor(part.y * scale), (int)MathF.Ceiling(part.width * scale), (int)MathF.Ceiling(part.height * scale));
             DrawImageBody(img, rect, color);
             Rlgl.DrawRenderBatchActive();
             EndScissorMode();

@@ -3,8 +3,10 @@ namespace Plonkit.Engine;
 /// <summary>A voice on an object: one clip at a time; playing cuts off what it was playing.</summary>
 public sealed class AudioSource : Behaviour
 {
-    static int nextId;
-    internal readonly int id = Interlocked.Increment(ref nextId);
+    int voice;
+
+    /// <summary>This source's voice number, handed out by its engine the first time it is needed.</summary>
+    internal int id => voice != 0 ? voice : voice = engine.NextVoice();
 
     public AudioClip? clip;
     public bool loop;

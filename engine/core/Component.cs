@@ -28,6 +28,7 @@ public abstract class Component
     public GameClock Clock => engine.clock;
     public Application Application => engine.application;
     public WebRequests Web => engine.web;
+    public ScreenCapture ScreenCapture => engine.screenCapture;
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);

@@ -18,6 +18,7 @@ public sealed partial class Engine : IDisposable
     public readonly IAudioBackend audio;
     public PhysicsWorld physics { get; private set; }
     public readonly EventSystem eventSystem;
+    public readonly ScreenCapture screenCapture;
     internal readonly CoroutineRunner coroutines;
     internal readonly ISceneSource? sceneSource;
 
@@ -28,6 +29,9 @@ public sealed partial class Engine : IDisposable
     public event Action<Scene>? SceneLoaded;
 
     float fixedAccumulator;
+    int voices;
+
+    internal int NextVoice() => ++voices;
     bool frameRunning;
 
     public Engine(EngineOptions? options = null)
@@ -45,6 +49,7 @@ public sealed partial class Engine : IDisposable
         coroutines = new CoroutineRunner(this);
         physics = new PhysicsWorld(this);
         eventSystem = new EventSystem(this);
+        screenCapture = new ScreenCapture(log);
     }
 
     public Scene? scene => scenes.activeScene;
