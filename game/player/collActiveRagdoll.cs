@@ -10,6 +10,9 @@ public sealed class collActiveRagdoll : Behaviour
     public BarPower? barPower;
     public RagdollActivate? ragdollScript;
 
+    // the body has two colliders and each reports the same can: count a can once while it is touched
+    readonly Dictionary<GameObject, int> cansTouching = new();
+
     public override void Start()
     {
         var manager = Find("GameManager");
@@ -22,7 +25,7 @@ public sealed class collActiveRagdoll : Behaviour
     {
         var obj = other.gameObject;
         if (obj.CompareTag("meta")) gm?.GanasteNivel();
-        if (obj.CompareTag("gas") && barPower != null) barPower.power += 50f;
+        if (obj.CompareTag("gas") && Touch(obj, 1) == 1 && barPower != null) barPower.power += 50f;
         if (obj.CompareTag("caible") && Falls())
         {
             ragdollScript!.RagdollActive();
@@ -40,7 +43,17 @@ public sealed class collActiveRagdoll : Behaviour
 
     public override void OnTriggerExit2D(Collider2D other)
     {
-        if (other.gameObject.CompareTag("cameraEdit") && player != null) player.cameraEdit = false;
+        var obj = other.gameObject;
+        if (obj.CompareTag("gas")) Touch(obj, -1);
+        if (obj.CompareTag("cameraEdit") && player != null) player.cameraEdit = false;
+    }
+
+    int Touch(GameObject can, int change)
+    {
+        int n = cansTouching.GetValueOrDefault(can) + change;
+        if (n > 0) cansTouching[can] = n;
+        else cansTouching.Remove(can);
+        return n;
     }
 
     bool Falls() => ragdollScript != null && !ragdollScript.ragdollActive;
