@@ -33,7 +33,7 @@ public sealed class LevelRig
     /// <param name="build">Runs on the scene before it goes live, to add what a test needs from the start.</param>
     public LevelRig(Vector2? playerAt = null, ulong seed = 1, bool floor = true, Action<LevelRig>? build = null)
     {
-        engine = new Engine(new EngineOptions { seed = seed, sceneSource = library.Value, input = keys });
+        engine = new Engine(new EngineOptions { seed = seed, sceneSource = new StubScenes(library.Value), input = keys });
         scene = new Scene("Level1");
 
         var manager = scene.CreateObject("GameManager");
