@@ -31,7 +31,7 @@ public sealed class Jetpack : Behaviour
         sprJetpack = GetComponent<SpriteRenderer>();
         rb2d = GetComponent<Rigidbody2D>();
         capsuleCollider2D = GetComponent<CapsuleCollider2D>();
-        jetpackNumSeleccion = Settings.GetInt("jetpackNum", jetpackNumSeleccion);
+        jetpackNumSeleccion = Settings.GetInt(SaveKeys.JetpackNum, jetpackNumSeleccion);
         SetSmoke(0f);
     }
 

@@ -46,7 +46,7 @@ public sealed class PlayerController : Behaviour
         audio = GetComponent<AudioSource>();
         if (audio != null) audio.loop = false;
 
-        actorNumSeleccion = Settings.GetInt("actorNum", actorNumSeleccion);
+        actorNumSeleccion = Settings.GetInt(SaveKeys.ActorNum, actorNumSeleccion);
         if (barPower != null && nm != null) barPower.power = nm.GasInicial;
         jump = actorNumSeleccion == 3 ? 500f : 200f;
         if (rb2d != null) rb2d.gravityScale = actorNumSeleccion == 4 ? 0.19f : 1f;
