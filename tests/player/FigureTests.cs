@@ -32,6 +32,8 @@ public sealed class FigureTests
             Assert.NotNull(p.GetComponent<PlaDetectGolpe>());
             Assert.True(p.transform.IsChildOf(r.ragdoll.transform));
         });
+        int layer = LayerMask.NameToLayer("ragdoll");
+        Assert.True(r.engine.physics.GetIgnoreLayerCollision(layer, layer)); // overlapping limbs never push apart
         var joints = r.Parts.Select(p => p.GetComponent<HingeJoint2D>()).OfType<HingeJoint2D>().ToList();
         Assert.Equal(14, joints.Count);
         Assert.All(joints, j =>
@@ -111,6 +113,7 @@ public sealed class FigureTests
             if (frame > 120) worstLate = MathF.Max(worstLate, Joints(r).Max(JointGap));
         }
         Assert.True(r.jetpack.destruido);
+        Assert.True(r.audio.CountOf("sfx/hit") > 0); // he was heard landing
         Assert.True(worstLate < 0.005f, $"joint gap {worstLate}");
 
         // lying there: no creep, no jitter
