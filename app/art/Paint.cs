@@ -17,6 +17,18 @@ public struct Paint
 
     public Color Tint = Color.white;
 
+    /// <summary>The part of the plane on screen (min x, min y, max x, max y); decorations outside it are skipped.</summary>
+    public Vector4 View = new(float.NegativeInfinity, float.NegativeInfinity, float.PositiveInfinity, float.PositiveInfinity);
+
+    /// <summary>Whether a box from (x0, y0) to (x1, y1) overlaps the screen.</summary>
+    public readonly bool SeesBox(float x0, float y0, float x1, float y1, float margin = 0.5f) =>
+        MathF.Min(x0, x1) <= View.Z + margin && MathF.Max(x0, x1) >= View.X - margin &&
+        MathF.Min(y0, y1) <= View.W + margin && MathF.Max(y0, y1) >= View.Y - margin;
+
+    /// <summary>Whether a decoration around (x, y) can show on screen.</summary>
+    public readonly bool Sees(float x, float y, float margin = 1f) =>
+        x >= View.X - margin && x <= View.Z + margin && y >= View.Y - margin && y <= View.W + margin;
+
     public Paint() { }
 
     public Paint(Color tint) => Tint = tint;

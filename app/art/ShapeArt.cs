@@ -32,10 +32,13 @@ public static class ShapeArt
     }
 
     /// <summary>Paints a prepared outline; <paramref name="time"/> (seconds) moves waves and bubbles.</summary>
-    public static void Draw(ShapeMesh m, Color tint, float time = 0f)
+    public static void Draw(ShapeMesh m, Color tint, float time = 0f) => Draw(m, tint, time, new Vector4(float.NegativeInfinity, float.NegativeInfinity, float.PositiveInfinity, float.PositiveInfinity));
+
+    /// <summary>As <see cref="Draw(ShapeMesh, Color, float)"/>, skipping the decorations outside <paramref name="view"/> (min x, min y, max x, max y in the outline's coordinates).</summary>
+    public static void Draw(ShapeMesh m, Color tint, float time, Vector4 view)
     {
         if (m.Tris.Length == 0) return;
-        var p = new Paint(tint);
+        var p = new Paint(tint) { View = view };
         switch (m.Style)
         {
             case "grass": Earth(p, m, Paint.Hex(0x6E4427), Paint.Hex(0x9A6A3E), Paint.Hex(0xB8875A)); Grass(p, m); Outline(p, m, Paint.Ink); GrassBlades(p, m); break;
@@ -89,6 +92,7 @@ public static class ShapeArt
         Body(p, m, bottom, top);
         foreach (Vector4 d in m.Dots)
         {
+            if (!p.Sees(d.X, d.Y)) continue;
             var c = new Vector2(d.X, d.Y);
             p.Ellipse(c, d.Z * 1.3f, d.Z, Paint.Shade(stone, 0.8f), 12);
             p.Ellipse(c + new Vector2(-d.Z * 0.2f, d.Z * 0.25f), d.Z * 0.8f, d.Z * 0.5f, stone, 12);
@@ -101,7 +105,7 @@ public static class ShapeArt
         TopBand(p, m, 0.34f, dark);
         // scalloped lower edge so the grass hangs over the soil
         foreach (Vector4 k in m.Marks)
-            p.Circle(new Vector2(k.X, k.Y - 0.32f), 0.1f, dark, 12);
+            if (p.Sees(k.X, k.Y)) p.Circle(new Vector2(k.X, k.Y - 0.32f), 0.1f, dark, 12);
         TopBand(p, m, 0.16f, light);
     }
 
@@ -111,6 +115,7 @@ public static class ShapeArt
         for (int i = 0; i < m.Marks.Length; i++)
         {
             Vector4 k = m.Marks[i];
+            if (!p.Sees(k.X, k.Y)) continue;
             if (ShapeMesh.Hash(i, 7, 5) < 0.55f) continue;
             var t = new Vector2(k.Z, k.W);
             var up = new Vector2(t.Y, -t.X);
@@ -126,6 +131,7 @@ public static class ShapeArt
         Body(p, m, Paint.Hex(0x5F6673), Paint.Hex(0x98A1AE));
         foreach (Vector4 d in m.Dots)
         {
+            if (!p.Sees(d.X, d.Y)) continue;
             var c = new Vector2(d.X, d.Y);
             float s = d.Z, a = d.W * MathF.Tau;
             var u = new Vector2(MathF.Cos(a), MathF.Sin(a));
@@ -144,6 +150,7 @@ public static class ShapeArt
         Body(p, m, Paint.Hex(0x6FB8E8), Paint.Hex(0xCFF0FF));
         foreach (Vector4 d in m.Dots)
         {
+            if (!p.Sees(d.X, d.Y)) continue;
             var c = new Vector2(d.X, d.Y);
             var dir = new Vector2(0.7f, 0.7f) * d.Z;
             p.Line(c - dir, c + dir, 0.07f, Color.white.WithAlpha(0.55f));
@@ -159,6 +166,7 @@ public static class ShapeArt
         Color seam = Paint.Hex(0x4C545E), rivet = Paint.Hex(0xD4DAE2);
         foreach (Vector4 c in m.Cells)
         {
+            if (!p.SeesBox(c.X, c.Y, c.Z, c.W)) continue;
             p.Line(new Vector2(c.X, c.Y), new Vector2(c.Z, c.Y), 0.04f, seam, false);
             p.Line(new Vector2(c.X, c.Y), new Vector2(c.X, c.W), 0.04f, seam, false);
             p.Rect(c.X + 0.06f, c.W - 0.12f, c.Z - 0.06f, c.W - 0.06f, Color.white.WithAlpha(0.18f));
@@ -181,6 +189,7 @@ public static class ShapeArt
         for (int i = 0; i < m.Cells.Length; i++)
         {
             Vector4 c = m.Cells[i];
+            if (!p.SeesBox(c.X, c.Y, c.Z, c.W)) continue;
             float tone = 0.9f + 0.16f * ShapeMesh.Hash(i, 11, 2);
             p.Rect(c.X, c.Y, c.Z, c.W, Paint.Shade(Paint.Hex(0xC48543), tone));
             p.Rect(c.X, c.W - 0.06f, c.Z, c.W - 0.02f, Color.white.WithAlpha(0.15f));
@@ -205,6 +214,7 @@ public static class ShapeArt
         for (int i = 0; i < m.Cells.Length; i++)
         {
             Vector4 c = m.Cells[i];
+            if (!p.SeesBox(c.X, c.Y, c.Z, c.W)) continue;
             float tone = 0.88f + 0.2f * ShapeMesh.Hash(i, 13, 4);
             float g = 0.035f;
             p.RoundRect((c.X + c.Z) / 2f, (c.Y + c.W) / 2f, c.Z - c.X - 2f * g, c.W - c.Y - 2f * g, 0.04f,
@@ -219,6 +229,7 @@ public static class ShapeArt
         Body(p, m, Paint.Hex(0xB3200E), Paint.Hex(0xFF7A1A));
         foreach (Vector4 d in m.Dots)
         {
+            if (!p.Sees(d.X, d.Y)) continue;
             // bubbles swell and pop on their own cycles
             float phase = (time * (0.35f + 0.3f * d.W) + d.W) % 1f;
             float r = d.Z * (0.4f + phase);
@@ -236,6 +247,7 @@ public static class ShapeArt
         Body(p, m, Paint.Hex(0x1F5FBF, 0.7f), Paint.Hex(0x4FB3F0, 0.55f));
         foreach (Vector4 d in m.Dots)
         {
+            if (!p.Sees(d.X, d.Y)) continue;
             float rise = (time * 0.3f + d.W) % 1f;
             p.Circle(new Vector2(d.X + 0.05f * MathF.Sin(time * 3f + d.W * 9f), d.Y + rise * 0.4f), d.Z, Color.white.WithAlpha(0.35f * (1f - rise)), 10);
         }
@@ -244,6 +256,7 @@ public static class ShapeArt
         for (int i = 0; i < m.Marks.Length; i++)
         {
             Vector4 k = m.Marks[i];
+            if (!p.Sees(k.X, k.Y)) continue;
             float wave = 0.05f * MathF.Sin(time * 2.2f + k.X * 2.6f);
             var c = new Vector2(k.X, k.Y + wave - 0.03f);
             p.Ellipse(c, 0.17f, 0.08f, crest, 12);

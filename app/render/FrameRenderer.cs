@@ -13,9 +13,12 @@ public sealed class FrameRenderer : IDisposable
     readonly SceneDrawables drawables = new();
     readonly Action drawBehind;
 
+    readonly BakedSprites baked;
+
     public FrameRenderer(Fonts fonts)
     {
-        world = new WorldRenderer(art);
+        baked = new BakedSprites(art);
+        world = new WorldRenderer(art, baked);
         ui = new UiRenderer(art, fonts);
         drawBehind = DrawBackgroundCanvases;
     }
@@ -29,11 +32,18 @@ public sealed class FrameRenderer : IDisposable
 
     float uiScale = 1f;
 
-    /// <summary>Draws the frame into the current target of <paramref name="width"/> × <paramref name="height"/> pixels (the UI scales with the width).</summary>
+    /// <summary>Gathers what the frame draws and bakes new background pictures; call before any target is bound.</summary>
+    public void Prepare(Engine engine)
+    {
+        drawables.Collect(engine);
+        foreach (var layer in drawables.parallax)
+            if (layer.sprite != null) baked.Ensure(layer.sprite.id);
+    }
+
+    /// <summary>Draws the prepared frame into the current target of <paramref name="width"/> × <paramref name="height"/> pixels (the UI scales with the width).</summary>
     public void Draw(Engine engine, int width, int height)
     {
         uiScale = width / 1280f;
-        drawables.Collect(engine);
         world.Draw(engine, drawables, width, height, drawBehind);
         foreach (var c in drawables.canvases)
             if (c.sortingOrder >= 0) ui.DrawCanvas(c, uiScale);
@@ -46,5 +56,9 @@ public sealed class FrameRenderer : IDisposable
             if (c.sortingOrder < 0) ui.DrawCanvas(c, uiScale);
     }
 
-    public void Dispose() => thumbnails.Dispose();
+    public void Dispose()
+    {
+        thumbnails.Dispose();
+        baked.Dispose();
+    }
 }

@@ -66,6 +66,7 @@ public sealed class GameWindow : IScreenCapture, IDisposable
     {
         lastEngine = engine;
         engine.screenCapture.backend = this;
+        renderer.Prepare(engine);
         BeginTextureMode(target);
         renderer.Draw(engine, Letterbox.Width, Letterbox.Height);
         EndTextureMode();
@@ -107,6 +108,7 @@ public sealed class GameWindow : IScreenCapture, IDisposable
         var big = LoadRenderTexture(Letterbox.Width * superSize, Letterbox.Height * superSize);
         try
         {
+            renderer.Prepare(lastEngine);
             BeginTextureMode(big);
             renderer.Draw(lastEngine, Letterbox.Width * superSize, Letterbox.Height * superSize);
             EndTextureMode();

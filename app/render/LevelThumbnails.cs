@@ -52,6 +52,7 @@ public sealed class LevelThumbnails : IDisposable
         drawables.Collect(engine);
         var rt = LoadRenderTexture(Width, Height);
         SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+        SetTextureWrap(rt.Texture, TextureWrap.Clamp);
         BeginTextureMode(rt);
         world.Draw(engine, drawables, Width, Height, static () => { });
         EndTextureMode();

@@ -17,8 +17,15 @@ public sealed class WorldRenderer
     readonly SpriteArt art;
     readonly ConditionalWeakTable<ShapeRenderer, PreparedShape> meshes = new();
     readonly List<Vector2> outline = new();
+    Vector2 viewMin, viewMax;
 
-    public WorldRenderer(SpriteArt art) => this.art = art;
+    readonly BakedSprites? baked;
+
+    public WorldRenderer(SpriteArt art, BakedSprites? baked = null)
+    {
+        this.art = art;
+        this.baked = baked;
+    }
 
     sealed class PreparedShape
     {
@@ -45,6 +52,8 @@ public sealed class WorldRenderer
         Rlgl.PushMatrix();
         Rlgl.Scalef(1, -1, 1);
         float viewHalfW = ortho * width / height;
+        viewMin = new Vector2(camPos.X - viewHalfW, camPos.Y - ortho);
+        viewMax = new Vector2(camPos.X + viewHalfW, camPos.Y + ortho);
         foreach (var layer in drawables.parallax) DrawParallax(layer, camPos, viewHalfW, ortho);
         foreach (var item in drawables.world)
         {
@@ -95,8 +104,23 @@ public sealed class WorldRenderer
         Rlgl.Translatef(p.X, p.Y, 0);
         Rlgl.Rotatef(t.angle2D, 0, 0, 1);
         Rlgl.Scalef(scale.X, scale.Y, 1);
-        ShapeArt.Draw(prepared.mesh, sh.color, time);
+        ShapeArt.Draw(prepared.mesh, sh.color, time, LocalView(t));
         Rlgl.PopMatrix();
+    }
+
+    // the camera's view in the shape's own coordinates, so its decorations off screen are skipped
+    Vector4 LocalView(Plonkit.Engine.Transform t)
+    {
+        var lo = new Vector2(float.MaxValue);
+        var hi = new Vector2(float.MinValue);
+        for (int i = 0; i < 4; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? viewMin.X : viewMax.X, (i & 2) == 0 ? viewMin.Y : viewMax.Y, 0);
+            var l = t.InverseTransformPoint(corner);
+            lo = Vector2.Min(lo, new Vector2(l.X, l.Y));
+            hi = Vector2.Max(hi, new Vector2(l.X, l.Y));
+        }
+        return new Vector4(lo.X, lo.Y, hi.X, hi.Y);
     }
 
     void DrawParticles(ParticleSystem ps)
@@ -142,7 +166,7 @@ public sealed class WorldRenderer
     {
         Rlgl.PushMatrix();
         Rlgl.Translatef(x, y, 0);
-        art.Draw(id, w, h, tint);
+        if (baked is null || !baked.TryDraw(id, w, h, tint)) art.Draw(id, w, h, tint);
         Rlgl.PopMatrix();
     }
 }
