@@ -32,7 +32,7 @@ public sealed class SpriteArt
     /// <summary>Ids that were asked for and drawn as the missing-art checker; the scene shots fail on any.</summary>
     public IReadOnlyCollection<string> MissingDrawn => missingDrawn;
 
-    public bool Has(string id) => entries.ContainsKey(id);
+    public bool Has(string id) => entries.ContainsKey(id) || id.StartsWith("thumb/", StringComparison.Ordinal);
 
     /// <summary>Size in sprite units as designed (metres for world sprites; the character is 1.6 tall).
     /// Unknown ids report 1 × 1.</summary>
@@ -45,7 +45,10 @@ public sealed class SpriteArt
     {
         if (width == 0f || height == 0f) return;
         paint.Tint = tint;
-        if (!entries.TryGetValue(id, out SpriteEntry e))
+        // a level without a scene yet has no thumbnail: show the starry night instead
+        if (!entries.TryGetValue(id, out SpriteEntry e) && id.StartsWith("thumb/", StringComparison.Ordinal))
+            entries.TryGetValue("bg/galaxy", out e);
+        if (e.Draw is null)
         {
             missingDrawn.Add(id);
             DrawMissing(width, height);
