@@ -47,12 +47,12 @@ public static class DrawProbe
         var sw = new Stopwatch();
         engine.drawFrame = e =>
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            var d = Stopwatch.StartNew();
+            long before = GC.GetTotalAllocatedBytes(precise: true);
+            long t0 = Stopwatch.GetTimestamp();
             window.Draw(e);
-            d.Stop();
-            drawBytes += GC.GetAllocatedBytesForCurrentThread() - before;
-            drawTimes[e.frameCount % frames] = d.Elapsed.TotalMilliseconds;
+            long t1 = Stopwatch.GetTimestamp();
+            drawBytes += GC.GetTotalAllocatedBytes(precise: true) - before;
+            drawTimes[e.frameCount % frames] = (t1 - t0) * 1000.0 / Stopwatch.Frequency;
         };
         for (int i = 0; i < frames; i++)
         {

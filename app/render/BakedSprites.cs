@@ -11,11 +11,21 @@ namespace Plonkit.App.Render;
 /// </summary>
 public sealed class BakedSprites : IDisposable
 {
+    const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
     const float PixelsPerUnit = 48f;
+    // a little room around the box: outlines and necks reach past it
+    const float Pad = 1.15f;
+    // figures and props are seen close up (the lost screen zooms in): bake them finer
+    const float SpritePixelsPerUnit = 160f;
     readonly SpriteArt art;
     readonly Dictionary<string, RenderTexture2D> baked = new(StringComparer.Ordinal);
+    readonly Dictionary<(string id, float w, float h), RenderTexture2D> sized = new();
 
     public BakedSprites(SpriteArt art) => this.art = art;
+
+    public bool Has(string id) => baked.ContainsKey(id);
+
+    public bool HasSized(string id, float width, float height) => sized.ContainsKey((id, MathF.Abs(width), MathF.Abs(height)));
 
     /// <summary>Bakes the sprite if it isn't yet; only while no render target is bound.</summary>
     public void Ensure(string id)
@@ -28,15 +38,42 @@ public sealed class BakedSprites : IDisposable
     {
         if (!baked.TryGetValue(id, out var rt)) return false;
         DrawTexturePro(rt.Texture, new Rectangle(0, 0, rt.Texture.Width, rt.Texture.Height),
-            new Rectangle(-width / 2f, -height / 2f, width, height), Vector2.Zero, 0f, RenderColor.Of(tint));
+            new Rectangle(-width / 2f, -height / 2f, width, height), Vector2.Zero, 0f, Premultiplied(tint));
         return true;
     }
 
-    RenderTexture2D Bake(string id)
+    /// <summary>Bakes a world sprite at the box it is drawn in (body parts lay themselves out in their box).</summary>
+    public void EnsureSized(string id, float width, float height)
     {
-        var size = art.NaturalSize(id);
-        int w = Math.Clamp((int)(size.X * PixelsPerUnit), 8, 4096);
-        int h = Math.Clamp((int)(size.Y * PixelsPerUnit), 8, 4096);
+        var key = (id, MathF.Abs(width), MathF.Abs(height));
+        if (key.Item2 <= 0 || key.Item3 <= 0 || sized.ContainsKey(key)) return;
+        sized[key] = Bake(id, new Vector2(key.Item2, key.Item3), SpritePixelsPerUnit);
+    }
+
+    public bool TryDrawSized(string id, float width, float height, EColor tint)
+    {
+        if (!sized.TryGetValue((id, MathF.Abs(width), MathF.Abs(height)), out var rt)) return false;
+        DrawTexturePro(rt.Texture, new Rectangle(0, 0, rt.Texture.Width, rt.Texture.Height),
+            new Rectangle(-width * Pad / 2f, -height * Pad / 2f, width * Pad, height * Pad), Vector2.Zero, 0f, Premultiplied(tint));
+        return true;
+    }
+
+    /// <summary>A sprite baked at one unit, drawn at any size (particles).</summary>
+    public bool TryDrawScaled(string id, float size, EColor tint)
+    {
+        if (!sized.TryGetValue((id, 1f, 1f), out var rt)) return false;
+        DrawTexturePro(rt.Texture, new Rectangle(0, 0, rt.Texture.Width, rt.Texture.Height),
+            new Rectangle(-size * Pad / 2f, -size * Pad / 2f, size * Pad, size * Pad), Vector2.Zero, 0f, Premultiplied(tint));
+        return true;
+    }
+
+    // background layers tile edge to edge: no room around them
+    RenderTexture2D Bake(string id) => Bake(id, art.NaturalSize(id), PixelsPerUnit, 1f);
+
+    RenderTexture2D Bake(string id, Vector2 size, float pixelsPerUnit, float pad = Pad)
+    {
+        int w = Math.Clamp((int)(size.X * pad * pixelsPerUnit), 8, 4096);
+        int h = Math.Clamp((int)(size.Y * pad * pixelsPerUnit), 8, 4096);
         var rt = LoadRenderTexture(w, h);
         SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
         // repeat wrapping would bleed the bottom row into the top edge
@@ -47,17 +84,26 @@ public sealed class BakedSprites : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.LoadIdentity();
         Rlgl.Translatef(w / 2f, h / 2f, 0);
-        Rlgl.Scalef(w / size.X, -h / size.Y, 1);
+        Rlgl.Scalef(w / (size.X * pad), -h / (size.Y * pad), 1);
+        // colour premultiplied by coverage, alpha accumulated properly: edges then filter without dark fringes
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        BeginBlendMode(BlendMode.CustomSeparate);
         art.Draw(id, size.X, size.Y, EColor.white);
         Rlgl.DrawRenderBatchActive();
+        EndBlendMode();
         EndTextureMode();
         Rlgl.PopMatrix();
         return rt;
     }
 
+    // baked textures hold premultiplied colour, so the tint must be premultiplied too
+    static Raylib_cs.Color Premultiplied(EColor t) => RenderColor.Of(new EColor(t.r * t.a, t.g * t.a, t.b * t.a, t.a));
+
     public void Dispose()
     {
         foreach (var rt in baked.Values) UnloadRenderTexture(rt);
+        foreach (var rt in sized.Values) UnloadRenderTexture(rt);
         baked.Clear();
+        sized.Clear();
     }
 }

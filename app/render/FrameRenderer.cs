@@ -38,6 +38,11 @@ public sealed class FrameRenderer : IDisposable
         drawables.Collect(engine);
         foreach (var layer in drawables.parallax)
             if (layer.sprite != null) baked.Ensure(layer.sprite.id);
+        foreach (var item in drawables.world)
+        {
+            if (item.component is SpriteRenderer { sprite: { } sp } r) baked.EnsureSized(sp.id, r.size.X, r.size.Y);
+            else if (item.component is ParticleSystem { sprite: { } ps }) baked.EnsureSized(ps.id, 1f, 1f);
+        }
     }
 
     /// <summary>Draws the prepared frame into the current target of <paramref name="width"/> × <paramref name="height"/> pixels (the UI scales with the width).</summary>

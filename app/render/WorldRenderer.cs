@@ -18,6 +18,16 @@ public sealed class WorldRenderer
     readonly ConditionalWeakTable<ShapeRenderer, PreparedShape> meshes = new();
     readonly List<Vector2> outline = new();
     Vector2 viewMin, viewMax;
+    bool premultiplied;
+
+    // baked pictures are drawn premultiplied, procedural shapes with plain alpha: switch only when it changes
+    void Blend(bool premultipliedAlpha)
+    {
+        if (premultiplied == premultipliedAlpha) return;
+        EndBlendMode();
+        if (premultipliedAlpha) BeginBlendMode(BlendMode.AlphaPremultiply);
+        premultiplied = premultipliedAlpha;
+    }
 
     readonly BakedSprites? baked;
 
@@ -64,6 +74,7 @@ public sealed class WorldRenderer
                 case ParticleSystem p: DrawParticles(p); break;
             }
         }
+        Blend(false);
         Rlgl.PopMatrix();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -81,7 +92,8 @@ public sealed class WorldRenderer
         Rlgl.Rotatef(t.angle2D, 0, 0, 1);
         Rlgl.Scalef(scale.X * (s.flipX ? -1 : 1), scale.Y * (s.flipY ? -1 : 1), 1);
         Rlgl.Translatef((0.5f - s.pivot.X) * s.size.X, (0.5f - s.pivot.Y) * s.size.Y, 0);
-        art.Draw(s.sprite.id, s.size.X, s.size.Y, s.color);
+        Blend(baked != null && baked.HasSized(s.sprite.id, s.size.X, s.size.Y));
+        if (baked is null || !baked.TryDrawSized(s.sprite.id, s.size.X, s.size.Y, s.color)) art.Draw(s.sprite.id, s.size.X, s.size.Y, s.color);
         Rlgl.PopMatrix();
     }
 
@@ -104,6 +116,7 @@ public sealed class WorldRenderer
         Rlgl.Translatef(p.X, p.Y, 0);
         Rlgl.Rotatef(t.angle2D, 0, 0, 1);
         Rlgl.Scalef(scale.X, scale.Y, 1);
+        Blend(false);
         ShapeArt.Draw(prepared.mesh, sh.color, time, LocalView(t));
         Rlgl.PopMatrix();
     }
@@ -133,7 +146,9 @@ public sealed class WorldRenderer
             Rlgl.PushMatrix();
             Rlgl.Translatef(wp.X, wp.Y, 0);
             Rlgl.Rotatef(particle.rotation, 0, 0, 1);
-            art.Draw(id, particle.size, particle.size, particle.color);
+            // the puff is baked at one unit and scaled to each particle
+            Blend(baked != null && baked.HasSized(id, 1f, 1f));
+            if (baked is null || !baked.TryDrawScaled(id, particle.size, particle.color)) art.Draw(id, particle.size, particle.size, particle.color);
             Rlgl.PopMatrix();
         }
     }
@@ -166,6 +181,7 @@ public sealed class WorldRenderer
     {
         Rlgl.PushMatrix();
         Rlgl.Translatef(x, y, 0);
+        Blend(baked != null && baked.Has(id));
         if (baked is null || !baked.TryDraw(id, w, h, tint)) art.Draw(id, w, h, tint);
         Rlgl.PopMatrix();
     }
