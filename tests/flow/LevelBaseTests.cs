@@ -18,8 +18,8 @@ public class LevelBaseTests
         var gm = engine.Find("GameManager")!.GetComponent<GameManager>()!;
         var nm = engine.Find("importantes/NivelManager")!.GetComponent<NivelManager>()!;
         Assert.Equal("intro", gm.nivelEstado);
-        Assert.Equal("PRIMER VUELO", Label(engine, Canvas + "/PanelNivel/Banner/TextNivel"));
-        Assert.Equal("01:30", Label(engine, Canvas + "/PanelHud/Reloj/TextTiempo"));
+        Assert.Equal("PRIMEROS PASOS", Label(engine, Canvas + "/PanelNivel/Banner/TextNivel"));
+        Assert.Equal("00:30", Label(engine, Canvas + "/PanelHud/Reloj/TextTiempo"));
         Assert.Equal("0/3", Label(engine, Canvas + "/PanelHud/monedasContador/TextMonedasContador"));
         Assert.Equal("Level1", engine.settings.GetString("nivelActualJugado"));
 
