@@ -138,6 +138,13 @@ public sealed class UiRenderer
         var font = fonts.For(size, txt.bold);
         float spacing = size / 20f;
         var measured = MeasureTextEx(font, txt.text, size, spacing);
+        if (txt.resizeToFit && measured.X > rect.width && rect.width > 0)
+        {
+            size *= rect.width / measured.X;
+            font = fonts.For(size, txt.bold);
+            spacing = size / 20f;
+            measured = MeasureTextEx(font, txt.text, size, spacing);
+        }
         float x = rect.x, y = rect.y;
         int col = (int)txt.alignment % 3, row = (int)txt.alignment / 3;
         x += col switch { 0 => 0, 1 => (rect.width - measured.X) / 2f, _ => rect.width - measured.X };

@@ -21,6 +21,8 @@ public sealed class Text : Graphic
     /// <summary>An outline keeps white text readable over a bright sky; width 0 draws none.</summary>
     public Color outlineColor = Color.black;
     public float outlineWidth;
+    /// <summary>Shrink the text to its rect's width when it would run past it ("Completado" in a small box).</summary>
+    public bool resizeToFit;
 
     public Text() => raycastTarget = false;
 }
