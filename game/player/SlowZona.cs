@@ -5,12 +5,15 @@ namespace Plonkit.Game;
 public sealed class SlowZona : Behaviour
 {
     SlowMotion? sm;
+    // the zone only goes at the end of the frame; the other parts arriving with the first must not fire it again
+    bool fired;
 
     public override void Start() => sm = Find("GameManager")?.GetComponent<SlowMotion>();
 
     public override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!other.gameObject.CompareTag("ragdoll")) return;
+        if (fired || !other.gameObject.CompareTag("ragdoll")) return;
+        fired = true;
         sm?.SlowMotionActivate();
         Destroy(gameObject);
     }

@@ -46,4 +46,29 @@ public class SlowZonaTests
         f.Run(3);
         Assert.Equal(1, f.Sounds("sfx/slowmo"));
     }
+
+    [Fact]
+    public void PartsArrivingTogetherFireTheZoneOnce()
+    {
+        GameObject part = null!, part2 = null!, part3 = null!;
+        using var f = new LevelFixture(l =>
+        {
+            var zone = l.scene.CreateObject("ZonaLenta");
+            zone.transform.position = new Vector3(10, 0, 0);
+            var box = zone.AddComponent<BoxCollider2D>();
+            box.size = new Vector2(3, 3);
+            box.isTrigger = true;
+            zone.AddComponent<SlowZona>();
+            part = Body(l.scene, "pecho", "ragdoll", -20);
+            part2 = Body(l.scene, "cadera", "ragdoll", -30);
+            part3 = Body(l.scene, "cabeza", "ragdoll", -40);
+        }).Play();
+
+        part.transform.position = new Vector3(10, 0.5f, 0);
+        part2.transform.position = new Vector3(10, -0.5f, 0);
+        part3.transform.position = new Vector3(10, 1f, 0);
+        f.Run(3);
+        Assert.Equal(1, f.Sounds("sfx/slowmo"));
+        Assert.Null(f.engine.Find("ZonaLenta"));
+    }
 }
