@@ -36,6 +36,19 @@ public sealed class PlayerController : Behaviour
     AudioSource? audio;
     public AudioClip? sndScream;
 
+    // scenes may still fill these; nothing reads them
+    public string conduct = "idle";
+    public Sprite? actorSkin0;
+    public Sprite? actorSkin1;
+    public Sprite? actorSkin2;
+    public int smokeEmission = 50;
+    public ParticleSystem? SmokeLeft;
+    public ParticleSystem? SmokeRight;
+    public float cam_offsetX_Hor = 0.4f;
+    public float cam_offsetY_Up = 0.4f;
+    public float cam_offsetY_Down = 0.1f;
+    public AudioClip? sndJetLoop;
+
     public override void Start()
     {
         rb2d = GetComponent<Rigidbody2D>();
