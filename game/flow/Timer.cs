@@ -36,7 +36,8 @@ public sealed class Timer : Behaviour
     /// <summary>Minutes and seconds, at least two digits each.</summary>
     public static string Format(float timeToDisplay)
     {
-        if (timeToDisplay < 0) timeToDisplay = 0;
+        // a plain 0, so a negative zero never prints its sign
+        if (!(timeToDisplay > 0)) timeToDisplay = 0;
         float minutes = MathF.Floor(timeToDisplay / 60);
         float seconds = MathF.Floor(timeToDisplay % 60);
         return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);

@@ -18,6 +18,14 @@ public class TimerTests
     }
 
     [Fact]
+    public void NegativeZeroShowsAsZero()
+    {
+        using var f = new LevelFixture().Load();
+        f.engine.Find(LevelScene.Hud + "/Reloj")!.GetComponent<Timer>()!.DisplayTime(-0f);
+        Assert.Equal("00:00", f.level.clock.text);
+    }
+
+    [Fact]
     public void TheClockStandsInTheIntroAndRunsWhilePlaying()
     {
         using var f = new LevelFixture().Load();
