@@ -103,12 +103,7 @@ public sealed class NivelManager : Behaviour
         if (textNivelName != null) textNivelName.text = nivelName.ToUpperInvariant();
         if (textMoneyGanancias != null) textMoneyGanancias.text = moneyGanado.ToString(CultureInfo.InvariantCulture) + "$";
 
-        if (Estado == "ganaste")
-        {
-            star1 = 1;
-            star2 = timeValue >= starTiempoRestante ? 1 : 0;
-            star3 = monedasParaGanar >= 1 && monedasCantidad < monedasParaGanar ? 0 : 1;
-        }
+        if (Estado == "ganaste") Grade();
 
         Tint(sprStar1, star1);
         Tint(sprStar2, star2);
@@ -126,6 +121,13 @@ public sealed class NivelManager : Behaviour
         }
     }
 
+    void Grade()
+    {
+        star1 = 1;
+        star2 = timeValue >= starTiempoRestante ? 1 : 0;
+        star3 = monedasParaGanar >= 1 && monedasCantidad < monedasParaGanar ? 0 : 1;
+    }
+
     void Tint(Image? star, int earned)
     {
         if (star != null) star.color = earned == 1 ? colorStar : colorStarOff;
@@ -133,6 +135,13 @@ public sealed class NivelManager : Behaviour
 
     public void save()
     {
+        // a win reported in this frame's physics step, with a leaving click in the same frame, comes before
+        // this frame's grading: grade it here so the result is not stored half
+        if (Estado == "ganaste")
+        {
+            Grade();
+            nivelCompletado = 1;
+        }
         Settings.SetInt(SaveKeys.NivelCompletado(nombreNivel, nivelId), nivelCompletado);
         if (Estado != "ganaste") return;
 

@@ -40,6 +40,19 @@ public class LevelResultTests
         Assert.Equal("Estribillo1", f.settings.GetString("nivelActualJugado"));
     }
 
+    [Fact]
+    public void AWinLeftInTheSameFrameIsStoredWhole()
+    {
+        // the goal touched in a physics step and the restart clicked before this frame's grading
+        using var f = new LevelFixture();
+        f.Play();
+        f.gm.GanasteNivel();
+        f.gm.GameRestart();
+        Assert.Equal(1, f.settings.GetInt("nivelCompletadoEstribillo1"));
+        Assert.Equal(1, f.settings.GetInt("star_1Estribillo1"));
+        Assert.Equal(1, f.settings.GetInt("star_2Estribillo1"));
+    }
+
     [Theory]
     [InlineData(10f, 1)]
     [InlineData(9.99f, 0)]
