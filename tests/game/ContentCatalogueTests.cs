@@ -22,4 +22,21 @@ public class ContentCatalogueTests
         Assert.True(missingSprites.Count == 0, "sprites without art: " + string.Join(", ", missingSprites));
         Assert.True(missingClips.Count == 0, "clips without sound: " + string.Join(", ", missingClips));
     }
+
+    [Fact]
+    public void EveryGroundStyleInTheScenesIsDrawn()
+    {
+        var library = RepoContent.Library();
+        var unknown = new SortedSet<string>();
+        foreach (var scene in library.SceneNames)
+        {
+            using var engine = RepoContent.NewEngine(library);
+            var built = library.BuildScene(scene, engine);
+            var shapes = new List<ShapeRenderer>();
+            foreach (var root in built.rootObjects) root.GetComponentsInChildren(shapes, includeInactive: true);
+            foreach (var sh in shapes)
+                if (!ShapeArt.Has(sh.style)) unknown.Add($"{scene}: {sh.gameObject.path} \"{sh.style}\"");
+        }
+        Assert.True(unknown.Count == 0, "ground styles without art: " + string.Join(", ", unknown));
+    }
 }
