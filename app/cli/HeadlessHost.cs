@@ -46,6 +46,8 @@ public static class HeadlessHost
                 error.WriteLine($"no scene named \"{options.scene}\" under {GameContent.Folder(options.content)}");
                 return 1;
             }
+            // a broken scene file stops here with its message, not as a log line in the middle of a run
+            library.ValidateScene(options.scene!);
             engine.scenes.LoadScene(options.scene!);
             int frames = options.frames ?? DefaultFrames(script);
             for (int i = 0; i < frames; i++) engine.Frame(FrameTime);

@@ -15,6 +15,7 @@ public static class ShotCommand
                 error.WriteLine($"no scene named \"{options.scene}\"");
                 return 1;
             }
+            library.ValidateScene(options.scene!);
             var script = HeadlessHost.LoadScript(options.inputs);
             using var window = new GameWindow(hidden: true);
             window.renderer.PrepareThumbnails(library);
