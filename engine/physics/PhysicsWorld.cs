@@ -145,19 +145,26 @@ public sealed partial class PhysicsWorld
 
     void SyncStatic(Collider2D c)
     {
-        var b = c.body;
-        if (b is null) return;
-        var t = c.transform;
-        if (!c.mark.OwnChanged(t) && !c.mark.ChainChanged(t)) return;
+        if (c.body is { } b && FollowTransform(b, c.transform, ref c.mark)) c.movedByTransform = true;
+    }
+
+    /// <summary>
+    /// A static body goes where its transform is once code or a parent has moved it, waking what it leaves
+    /// or lands on. True when the body had to move.
+    /// </summary>
+    internal bool FollowTransform(Body b, Transform t, ref PoseMark mark)
+    {
+        if (!mark.OwnChanged(t) && !mark.ChainChanged(t)) return false;
         PoseMark.WorldPose(t, out var pos, out float angle);
         angle = AetherMath.Nearest(b.Rotation, angle);
-        if (pos != b.Position.ToN() || angle != b.Rotation)
+        bool moved = pos != b.Position.ToN() || angle != b.Rotation;
+        if (moved)
         {
             b.SetTransform(pos.ToA(), angle);
-            c.movedByTransform = true;
             WakeAround(b);
         }
-        c.mark.Record(t, pos, angle);
+        mark.Record(t, pos, angle);
+        return moved;
     }
 
     /// <summary>

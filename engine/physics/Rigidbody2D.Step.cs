@@ -42,18 +42,7 @@ public sealed partial class Rigidbody2D
                 DriveKinematic(b, t, dt);
                 break;
             default:
-                if (mark.OwnChanged(t) || mark.ChainChanged(t))
-                {
-                    PoseMark.WorldPose(t, out var pos, out float angle);
-                    angle = AetherMath.Nearest(b.Rotation, angle);
-                    if (pos != b.Position.ToN() || angle != b.Rotation)
-                    {
-                        b.SetTransform(pos.ToA(), angle);
-                        movedByTransform = true;
-                        world!.WakeAround(b);
-                    }
-                    mark.Record(t, pos, angle);
-                }
+                if (world!.FollowTransform(b, t, ref mark)) movedByTransform = true;
                 break;
         }
     }
