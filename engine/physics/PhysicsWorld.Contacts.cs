@@ -57,7 +57,7 @@ public sealed partial class PhysicsWorld
         if (fa.Tag is not Collider2D a || fb.Tag is not Collider2D b || a == b) return;
         bool swapped = a.id > b.id;
         if (swapped) (a, b) = (b, a);
-        long key = ((long)a.id << 32) | (uint)b.id;
+        long key = Key(a, b);
         ref var pc = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, key, out _);
         int before = pc.count;
         int after = Math.Max(0, before + delta);

@@ -38,17 +38,7 @@ public sealed partial class PhysicsWorld
         Resolve();
         queryCircle.Radius = radius;
         queryTransform = new XForm(point.ToA(), 0f);
-        var box = new AABB(new AVec(point.X - radius, point.Y - radius), new AVec(point.X + radius, point.Y + radius));
-        queryResults = results;
-        queryMask = layerMask;
-        try
-        {
-            aether.QueryAABB(queryCallback, ref box);
-        }
-        finally
-        {
-            queryResults = null;
-        }
+        Query(queryCallback, new AABB(new AVec(point.X - radius, point.Y - radius), new AVec(point.X + radius, point.Y + radius)), results, layerMask);
         return results.Count;
     }
 
@@ -67,20 +57,25 @@ public sealed partial class PhysicsWorld
         if (!float.IsFinite(point.X) || !float.IsFinite(point.Y)) return null;
         Resolve();
         queryPoint = point.ToA();
-        var box = new AABB(queryPoint, queryPoint);
-        queryResults = arrayResults;
+        Query(pointCallback, new AABB(queryPoint, queryPoint), arrayResults, layerMask);
+        var first = arrayResults.Count > 0 ? arrayResults[0] : null;
+        arrayResults.Clear();
+        return first;
+    }
+
+    /// <summary>Runs one broadphase query, its callback filling <paramref name="results"/>.</summary>
+    void Query(QueryReportFixtureDelegate callback, AABB box, List<Collider2D> results, int layerMask)
+    {
+        queryResults = results;
         queryMask = layerMask;
         try
         {
-            aether.QueryAABB(pointCallback, ref box);
+            aether.QueryAABB(callback, ref box);
         }
         finally
         {
             queryResults = null;
         }
-        var first = arrayResults.Count > 0 ? arrayResults[0] : null;
-        arrayResults.Clear();
-        return first;
     }
 
     bool Wanted(Fixture f, out Collider2D c)
