@@ -5,8 +5,8 @@ using static Raylib_cs.Raylib;
 namespace Plonkit.App.Input;
 
 /// <summary>
-/// The desktop's input for the engine: the keyboard, the mouse as pointer 0, touch points as
-/// pointers 1…, and a gamepad mapped onto the same keys the keyboard uses.
+/// The desktop's input for the engine: the keyboard, the mouse as pointer 0 (the first touch drives it),
+/// further touch points as pointers 2…, and a gamepad mapped onto the same keys the keyboard uses.
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {

@@ -11,7 +11,7 @@ internal static class AetherMath
     public static AVec ToA(this Vector2 v) => new(v.X, v.Y);
     public static Vector2 ToN(this AVec v) => new(v.X, v.Y);
 
-    /// <summary>The signed difference a − b folded into (−π, π].</summary>
+    /// <summary>An angle in radians folded into (−π, π].</summary>
     public static float WrapPi(float radians)
     {
         const float TwoPi = 2f * MathF.PI;

@@ -1,6 +1,6 @@
 namespace Plonkit.Engine;
 
-/// <summary>The spring of a wheel joint: frequency in Hz, damping ratio, and the axis angle in degrees from the body's x axis.</summary>
+/// <summary>The spring of a wheel joint: frequency in Hz, damping ratio, and the axis angle in degrees from the world's x axis when the joint is made.</summary>
 public struct JointSuspension2D
 {
     public float dampingRatio;
