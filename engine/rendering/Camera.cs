@@ -6,8 +6,6 @@ namespace Plonkit.Engine;
 /// </summary>
 public sealed class Camera : Behaviour
 {
-    const float Deg = MathF.PI / 180f;
-
     /// <summary>Half the view height in world units.</summary>
     public float orthographicSize = 5f;
     public Color backgroundColor = new(0.45f, 0.7f, 0.95f, 1f);
@@ -26,7 +24,7 @@ public sealed class Camera : Behaviour
     {
         var c = transform.position;
         var size = viewSize;
-        float a = transform.angle2D * Deg;
+        float a = transform.angle2D * AetherMath.Deg2Rad;
         float cos = MathF.Abs(MathF.Cos(a)), sin = MathF.Abs(MathF.Sin(a));
         float w = size.X * cos + size.Y * sin, h = size.X * sin + size.Y * cos;
         return new WorldRect(c.X - w * 0.5f, c.Y - h * 0.5f, w, h);
@@ -35,7 +33,7 @@ public sealed class Camera : Behaviour
     public Vector2 WorldToViewport(Vector3 world)
     {
         var c = transform.position;
-        var local = Rotate(new Vector2(world.X - c.X, world.Y - c.Y), -transform.angle2D * Deg);
+        var local = AetherMath.Rotate(new Vector2(world.X - c.X, world.Y - c.Y), -transform.angle2D * AetherMath.Deg2Rad);
         var size = viewSize;
         return new Vector2(local.X / size.X + 0.5f, local.Y / size.Y + 0.5f);
     }
@@ -45,7 +43,7 @@ public sealed class Camera : Behaviour
     {
         var size = viewSize;
         var local = new Vector2((viewport.X - 0.5f) * size.X, (viewport.Y - 0.5f) * size.Y);
-        var w = Rotate(local, transform.angle2D * Deg);
+        var w = AetherMath.Rotate(local, transform.angle2D * AetherMath.Deg2Rad);
         var c = transform.position;
         return new Vector3(c.X + w.X, c.Y + w.Y, 0f);
     }
@@ -58,10 +56,4 @@ public sealed class Camera : Behaviour
     }
 
     public Vector3 UiToWorld(Vector2 ui) => ViewportToWorld(new Vector2(ui.X / 1280f, 1f - ui.Y / 720f));
-
-    static Vector2 Rotate(Vector2 v, float radians)
-    {
-        float cos = MathF.Cos(radians), sin = MathF.Sin(radians);
-        return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
-    }
 }
