@@ -1,7 +1,7 @@
+using Plonkit.App.Render;
 using Raylib_cs;
 using Color = Plonkit.Engine.Color;
 using RColor = Raylib_cs.Color;
-using RImage = Raylib_cs.Image;
 using Rectangle = Raylib_cs.Rectangle;
 
 namespace Plonkit.App.Art;
@@ -76,11 +76,7 @@ public static class ArtGallery
         Raylib.EndTextureMode();
         Raylib.EndDrawing();
 
-        RImage img = Raylib.LoadImageFromTexture(rt.Texture);
-        Raylib.ImageFlipVertical(ref img);
-        Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8);
-        bool ok = Raylib.ExportImage(img, pngPath);
-        Raylib.UnloadImage(img);
+        bool ok = TextureReadback.Export(rt.Texture, pngPath);
         Raylib.UnloadRenderTexture(rt);
         Raylib.CloseWindow();
         return ok;

@@ -77,20 +77,12 @@ public sealed class GameWindow : IScreenCapture, IDisposable
     }
 
     /// <summary>The last drawn frame as an RGB image file, read from the off-screen target.</summary>
-    public bool SaveFrame(string path)
-    {
-        var img = LoadImageFromTexture(target.Texture);
-        ImageFlipVertical(ref img);
-        ImageFormat(ref img, PixelFormat.UncompressedR8G8B8);
-        bool ok = ExportImage(img, path);
-        UnloadImage(img);
-        return ok;
-    }
+    public bool SaveFrame(string path) => TextureReadback.Export(target.Texture, path);
 
     public RgbImage? CaptureFrame()
     {
         if (lastEngine is null) return null;
-        var img = LoadImageFromTexture(target.Texture);
+        var img = TextureReadback.Load(target.Texture);
         try
         {
             return ToRgb(img);
@@ -112,12 +104,7 @@ public sealed class GameWindow : IScreenCapture, IDisposable
             BeginTextureMode(big);
             renderer.Draw(lastEngine, Letterbox.Width * superSize, Letterbox.Height * superSize);
             EndTextureMode();
-            var img = LoadImageFromTexture(big.Texture);
-            ImageFlipVertical(ref img);
-            ImageFormat(ref img, PixelFormat.UncompressedR8G8B8);
-            bool ok = ExportImage(img, path);
-            UnloadImage(img);
-            return ok;
+            return TextureReadback.Export(big.Texture, path);
         }
         finally
         {
@@ -125,11 +112,8 @@ public sealed class GameWindow : IScreenCapture, IDisposable
         }
     }
 
-    // render targets read back bottom-up and with the alpha the drawing left: flip and drop it
     static unsafe RgbImage ToRgb(Raylib_cs.Image img)
     {
-        ImageFlipVertical(ref img);
-        ImageFormat(ref img, PixelFormat.UncompressedR8G8B8);
         var pixels = new byte[img.Width * img.Height * 3];
         new ReadOnlySpan<byte>(img.Data, pixels.Length).CopyTo(pixels);
         return new RgbImage(img.Width, img.Height, pixels);
