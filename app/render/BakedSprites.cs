@@ -37,8 +37,7 @@ public sealed class BakedSprites : IDisposable
     public bool TryDraw(string id, float width, float height, EColor tint)
     {
         if (!baked.TryGetValue(id, out var rt)) return false;
-        DrawTexturePro(rt.Texture, new Rectangle(0, 0, rt.Texture.Width, rt.Texture.Height),
-            new Rectangle(-width / 2f, -height / 2f, width, height), Vector2.Zero, 0f, Premultiplied(tint));
+        DrawCentred(rt, width, height, tint);
         return true;
     }
 
@@ -53,8 +52,7 @@ public sealed class BakedSprites : IDisposable
     public bool TryDrawSized(string id, float width, float height, EColor tint)
     {
         if (!sized.TryGetValue((id, MathF.Abs(width), MathF.Abs(height)), out var rt)) return false;
-        DrawTexturePro(rt.Texture, new Rectangle(0, 0, rt.Texture.Width, rt.Texture.Height),
-            new Rectangle(-width * Pad / 2f, -height * Pad / 2f, width * Pad, height * Pad), Vector2.Zero, 0f, Premultiplied(tint));
+        DrawCentred(rt, width * Pad, height * Pad, tint);
         return true;
     }
 
@@ -62,10 +60,13 @@ public sealed class BakedSprites : IDisposable
     public bool TryDrawScaled(string id, float size, EColor tint)
     {
         if (!sized.TryGetValue((id, 1f, 1f), out var rt)) return false;
-        DrawTexturePro(rt.Texture, new Rectangle(0, 0, rt.Texture.Width, rt.Texture.Height),
-            new Rectangle(-size * Pad / 2f, -size * Pad / 2f, size * Pad, size * Pad), Vector2.Zero, 0f, Premultiplied(tint));
+        DrawCentred(rt, size * Pad, size * Pad, tint);
         return true;
     }
+
+    static void DrawCentred(RenderTexture2D rt, float width, float height, EColor tint) =>
+        DrawTexturePro(rt.Texture, new Rectangle(0, 0, rt.Texture.Width, rt.Texture.Height),
+            new Rectangle(-width / 2f, -height / 2f, width, height), Vector2.Zero, 0f, Premultiplied(tint));
 
     // background layers tile edge to edge: no room around them
     RenderTexture2D Bake(string id) => Bake(id, art.NaturalSize(id), PixelsPerUnit, 1f);
