@@ -175,6 +175,13 @@ public sealed class WorldRenderer
         {
             DrawAt(id, layer.fitWidth ? camPos.X : cx, cy, w, h, layer.color);
         }
+        float bottom = cy - h / 2f;
+        if (layer.fillBelow.a > 0 && bottom > camPos.Y - viewHalfH)
+        {
+            Blend(false);
+            // a hair of overlap with the picture so no seam shows
+            DrawRectangleRec(new Rectangle(camPos.X - viewHalfW - 1f, camPos.Y - viewHalfH - 1f, viewHalfW * 2f + 2f, bottom - (camPos.Y - viewHalfH) + 1.05f), RenderColor.Of(layer.fillBelow));
+        }
     }
 
     void DrawAt(string id, float x, float y, float w, float h, EColor tint)

@@ -15,6 +15,8 @@ public sealed class ParallaxLayer : Behaviour
     /// <summary>Stretch to the view's width instead of repeating (a sky).</summary>
     public bool fitWidth;
     public int sortingOrder;
+    /// <summary>Colour filled from the picture's bottom edge down to the bottom of the view (clear = none), so a rising camera never shows sky under the hills.</summary>
+    public Color fillBelow = Color.clear;
 
     internal override bool wantsFrameCallbacks => false;
 }
