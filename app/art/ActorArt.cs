@@ -91,7 +91,7 @@ internal static class ActorArt
             case "hip": Hip(p, look, w, h, o); break;
             case "arm": UpperArm(p, look, w, h, o); break;
             case "hand": Forearm(p, look, w, h, o); break;
-            case "thigh": Limb(p, look.Pants, w, h, o, 0.5f); break;
+            case "thigh": Limb(p, look.Pants, w, h, o); break;
             case "shin": Shin(p, look, w, h, o); break;
             case "foot": Foot(p, look, w, h, o); break;
         }
@@ -248,18 +248,18 @@ internal static class ActorArt
         p.Circle(hand + new Vector2(-hr * 0.25f, hr * 0.3f), hr * 0.28f, Color.white.WithAlpha(0.25f), 10);
     }
 
-    private static void Limb(Paint p, Color c, float w, float h, float o, float shine)
+    private static void Limb(Paint p, Color c, float w, float h, float o)
     {
         float r = w / 2f - o;
         var top = new Vector2(0f, h / 2f - o - r);
         var bottom = new Vector2(0f, -h / 2f + o + r);
         p.CapsuleO(top, bottom, r, c, o);
-        p.Line(new Vector2(r * 0.4f, top.Y), new Vector2(r * 0.4f, bottom.Y), r * 0.3f, Color.white.WithAlpha(0.2f * shine / 0.5f));
+        p.Line(new Vector2(r * 0.4f, top.Y), new Vector2(r * 0.4f, bottom.Y), r * 0.3f, Color.white.WithAlpha(0.2f));
     }
 
     private static void Shin(Paint p, ActorLook look, float w, float h, float o)
     {
-        Limb(p, look.Pants, w, h, o, 0.5f);
+        Limb(p, look.Pants, w, h, o);
         float r = w / 2f - o;
         float y = -h / 2f + o + r;
         if (look.Kind == ActorKind.Human)
