@@ -44,9 +44,13 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (!ready) return;
         foreach (string id in synth.Ids)
         {
-            Sound s = LoadClip(synth.Generate(id, SampleRate));
+            float[] samples = synth.Generate(id, SampleRate);
+            Sound s = LoadClip(samples);
             // an invalid sound must never be aliased later, so it is simply left out
-            if (Raylib.IsSoundValid(s)) sounds[id] = s;
+            if (!Raylib.IsSoundValid(s)) continue;
+            sounds[id] = s;
+            // a loop streams from a WAV of the same samples, made now rather than synthesised again when it first plays
+            if (synth.IsLoop(id)) wavFiles[id] = WavFile(samples);
         }
         Raylib.SetMasterVolume(master);
     }
@@ -166,9 +170,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         "data"u8.CopyTo(span[36..]);
         BitConverter.TryWriteBytes(span[40..], dataBytes);
         for (int i = 0; i < samples.Length; i++)
-            BitConverter.TryWriteBytes(span[(44 + 2 * i)..], (short)(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue));
+            BitConverter.TryWriteBytes(span[(44 + 2 * i)..], Pcm(samples[i]));
         return ((IntPtr)p, size);
     }
+
+    private static short Pcm(float sample) => (short)(Math.Clamp(sample, -1f, 1f) * short.MaxValue);
 
     public void Dispose()
     {
@@ -197,7 +203,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         // the PCM lives in raylib's allocator so UnloadWave may free it
         short* pcm = (short*)Raylib.MemAlloc((uint)(samples.Length * sizeof(short)));
         for (int i = 0; i < samples.Length; i++)
-            pcm[i] = (short)(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
+            pcm[i] = Pcm(samples[i]);
         var wave = new Raylib_cs.Wave
         {
             SampleCount = (uint)samples.Length,
