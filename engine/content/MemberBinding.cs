@@ -11,7 +11,6 @@ internal sealed class MemberBinding
 
     public string name => member.Name;
     public Type type { get; }
-    public Type declaringType => member.DeclaringType!;
 
     public MemberBinding(MemberInfo member, Type type)
     {

@@ -42,6 +42,4 @@ internal readonly struct UiSpace
             return new UiRect(x, y, w, h);
         }
     }
-
-    public Vector2 ToScreen(Vector2 localPoint) => origin + scale * localPoint;
 }
