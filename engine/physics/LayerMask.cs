@@ -10,37 +10,15 @@ public readonly struct LayerMask
     public static implicit operator int(LayerMask mask) => mask.value;
     public static implicit operator LayerMask(int value) => new(value);
 
+    // names by layer number, "" where a number has none: both lookups read this one table
+    static readonly string[] names =
+        ["Default", "TransparentFX", "Ignore Raycast", "", "Water", "UI", "", "", "terrain", "player", "ragdoll", "props", "zones"];
+
     /// <summary>The layer's number, or −1 for a name that is not in the table.</summary>
-    public static int NameToLayer(string layerName) => layerName switch
-    {
-        "Default" => 0,
-        "TransparentFX" => 1,
-        "Ignore Raycast" => 2,
-        "Water" => 4,
-        "UI" => 5,
-        "terrain" => 8,
-        "player" => 9,
-        "ragdoll" => 10,
-        "props" => 11,
-        "zones" => 12,
-        _ => -1,
-    };
+    public static int NameToLayer(string layerName) => string.IsNullOrEmpty(layerName) ? -1 : Array.IndexOf(names, layerName);
 
     /// <summary>The layer's name, or "" for a number without one.</summary>
-    public static string LayerToName(int layer) => layer switch
-    {
-        0 => "Default",
-        1 => "TransparentFX",
-        2 => "Ignore Raycast",
-        4 => "Water",
-        5 => "UI",
-        8 => "terrain",
-        9 => "player",
-        10 => "ragdoll",
-        11 => "props",
-        12 => "zones",
-        _ => "",
-    };
+    public static string LayerToName(int layer) => layer >= 0 && layer < names.Length ? names[layer] : "";
 
     /// <summary>A mask with the bits of the named layers; unknown names add nothing.</summary>
     public static int GetMask(params string[] layerNames)
