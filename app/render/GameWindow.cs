@@ -45,7 +45,7 @@ public sealed class GameWindow : IScreenCapture, IDisposable
 
     public bool shouldClose => quitRequested || WindowShouldClose();
 
-    /// <summary>Keeps the frame pacing to what the game asked for (it asks for 30 and no vsync).</summary>
+    /// <summary>Keeps the frame pacing to the frame rate the engine asks for (30 when playing, 60 when it names none).</summary>
     public void ApplyPacing(Engine engine)
     {
         int fps = engine.application.targetFrameRate;

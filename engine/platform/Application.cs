@@ -10,10 +10,10 @@ public sealed class Application
 {
     public readonly RuntimePlatform platform;
 
-    /// <summary>Frames a second the app aims for; -1 leaves pacing to vertical sync (or runs free).</summary>
+    /// <summary>Frames a second the app aims for; -1 leaves the pace to the app (the desktop window then caps at 60).</summary>
     public int targetFrameRate = -1;
 
-    /// <summary>0 off, 1 every vertical blank, 2 every second one; read by the app each frame.</summary>
+    /// <summary>0 off, 1 every vertical blank, 2 every second one. The desktop window runs without vertical sync whatever this says.</summary>
     public int vSyncCount = 1;
 
     readonly Action<string> log;
