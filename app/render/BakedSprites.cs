@@ -6,8 +6,9 @@ using EColor = Plonkit.Engine.Color;
 namespace Plonkit.App.Render;
 
 /// <summary>
-/// Big, never-changing pictures (the background layers) drawn once into a texture and then shown as
-/// one textured quad: on a software renderer their hundreds of shapes cost more than the rest of a frame.
+/// Never-changing pictures drawn once into a texture and then shown as one textured quad: the background
+/// layers at their natural size, and world sprites and particle puffs at the box they are drawn in. On a
+/// software renderer their hundreds of shapes cost more than the rest of a frame.
 /// </summary>
 public sealed class BakedSprites : IDisposable
 {
