@@ -13,6 +13,17 @@ public abstract class UiEventBase
         for (int i = 0; i < calls.Count; i++) calls[i].Invoke(hasValue, value, source, eventName);
     }
 
+    /// <summary>The listeners without the first one equal to <paramref name="listener"/>, as a new array (or the same one when absent).</summary>
+    internal static TDelegate[] Without<TDelegate>(TDelegate[] listeners, TDelegate listener) where TDelegate : Delegate
+    {
+        int i = Array.IndexOf(listeners, listener);
+        if (i < 0) return listeners;
+        var next = new TDelegate[listeners.Length - 1];
+        Array.Copy(listeners, 0, next, 0, i);
+        Array.Copy(listeners, i + 1, next, i, next.Length - i);
+        return next;
+    }
+
     internal static void ReportListenerFailure(Delegate listener, Component? source, string eventName, Exception ex)
     {
         var c = source ?? listener.Target as Component;

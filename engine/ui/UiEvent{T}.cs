@@ -9,15 +9,7 @@ public sealed class UiEvent<T> : UiEventBase
 
     public void AddListener(Action<T> listener) => listeners = [.. listeners, listener];
 
-    public void RemoveListener(Action<T> listener)
-    {
-        int i = Array.IndexOf(listeners, listener);
-        if (i < 0) return;
-        var next = new Action<T>[listeners.Length - 1];
-        Array.Copy(listeners, 0, next, 0, i);
-        Array.Copy(listeners, i + 1, next, i, next.Length - i);
-        listeners = next;
-    }
+    public void RemoveListener(Action<T> listener) => listeners = Without(listeners, listener);
 
     /// <summary>Drops the run-time listeners; the scene's calls stay.</summary>
     public void RemoveAllListeners() => listeners = [];
