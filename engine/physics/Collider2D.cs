@@ -75,6 +75,12 @@ public abstract class Collider2D : Behaviour
         }
     }
 
+    /// <summary>
+    /// Friction against steep surfaces (walls), where the contact's normal is nearer level than upright;
+    /// negative means the same as <see cref="friction"/>. A body that climbs walls with its jetpack slides along them.
+    /// </summary>
+    public float wallFriction = -1f;
+
     public float bounciness
     {
         get => bounce;

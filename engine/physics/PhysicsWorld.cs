@@ -49,6 +49,7 @@ public sealed partial class PhysicsWorld
         aether = new World(gravity.ToA());
         aether.ContactManager.BeginContact += OnBeginContact;
         aether.ContactManager.EndContact += OnEndContact;
+        aether.ContactManager.PreSolve += OnPreSolve;
         jointBroke = OnJointBroke;
         wakeCallback = OnWakeQuery;
         queryCallback = OnCircleQuery;
