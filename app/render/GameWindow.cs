@@ -61,27 +61,48 @@ public sealed class GameWindow : IScreenCapture, IDisposable
         letterbox = Letterbox.For(GetScreenWidth(), GetScreenHeight());
     }
 
-    /// <summary>The drawing point of the engine's frame: draw off-screen, then present.</summary>
+    /// <summary>
+    /// The drawing point of the engine's frame. A window of exactly the frame's size is drawn straight into;
+    /// any other size is drawn off-screen first and letterboxed.
+    /// </summary>
     public void Draw(Engine engine)
     {
         lastEngine = engine;
         engine.screenCapture.backend = this;
         renderer.Prepare(engine);
-        BeginTextureMode(target);
-        renderer.Draw(engine, Letterbox.Width, Letterbox.Height);
-        EndTextureMode();
+        if (GetScreenWidth() == Letterbox.Width && GetScreenHeight() == Letterbox.Height)
+        {
+            BeginDrawing();
+            renderer.Draw(engine, Letterbox.Width, Letterbox.Height);
+            EndDrawing();
+            return;
+        }
+        RenderToTarget(engine);
         BeginDrawing();
         ClearBackground(Raylib_cs.Color.Black);
         DrawTexturePro(target.Texture, new Rectangle(0, 0, Letterbox.Width, -Letterbox.Height), letterbox.Dest, Vector2.Zero, 0, Raylib_cs.Color.White);
         EndDrawing();
     }
 
-    /// <summary>The last drawn frame as an RGB image file, read from the off-screen target.</summary>
-    public bool SaveFrame(string path) => TextureReadback.Export(target.Texture, path);
+    void RenderToTarget(Engine engine)
+    {
+        BeginTextureMode(target);
+        renderer.Draw(engine, Letterbox.Width, Letterbox.Height);
+        EndTextureMode();
+    }
+
+    /// <summary>The last drawn frame as an RGB image file, drawn again off-screen (the screen itself is not read back).</summary>
+    public bool SaveFrame(string path)
+    {
+        if (lastEngine is null) return false;
+        RenderToTarget(lastEngine);
+        return TextureReadback.Export(target.Texture, path);
+    }
 
     public RgbImage? CaptureFrame()
     {
         if (lastEngine is null) return null;
+        RenderToTarget(lastEngine);
         var img = TextureReadback.Load(target.Texture);
         try
         {
