@@ -11,6 +11,10 @@ namespace Plonkit.Engine;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
+    // the library keeps scratch state for chain contacts and time of impact in statics, shared by every
+    // world in the process: two engines stepping at once (tests, benchmarks) would spoil each other's replays
+    static readonly Lock StepGate = new();
+
     readonly Engine engine;
     internal readonly World aether;
 
@@ -90,7 +94,7 @@ public sealed partial class PhysicsWorld
         iterations.TOIVelocityIterations = velocityIterations;
         iterations.TOIPositionIterations = 20;
         iterations.AutoClearForces = true;
-        aether.Step(dt, ref iterations);
+        lock (StepGate) aether.Step(dt, ref iterations);
         lastStep = dt;
         stepCount++;
         RemoveBrokenJoints();
