@@ -2,10 +2,6 @@ using Color = Plonkit.Engine.Color;
 
 namespace Plonkit.App.Art;
 
-internal enum ActorKind { Human, Robot, Astronaut, Ninja }
-
-internal enum HairStyle { Spiky, Ponytail, Cap, Beanie, None }
-
 /// <summary>The colours and cut that make one of the seven characters recognisable at a glance.</summary>
 internal sealed record ActorLook(
     ActorKind Kind,

@@ -1,9 +1,5 @@
 namespace Plonkit.Engine;
 
-public enum LogLevel { Info, Warning, Error }
-
-public readonly record struct LogLine(int frame, LogLevel level, string text);
-
 /// <summary>The debug log of one engine; tests read its lines, the app also prints them.</summary>
 public sealed class Log
 {

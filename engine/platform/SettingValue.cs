@@ -1,7 +1,5 @@
 namespace Plonkit.Engine;
 
-internal enum SettingKind { Int, Float, String }
-
 /// <summary>One stored value with its kind; a read of another kind sees nothing.</summary>
 internal readonly record struct SettingValue(SettingKind kind, int intValue, float floatValue, string? stringValue)
 {

@@ -1,7 +1,5 @@
 namespace Plonkit.Engine;
 
-public enum AnimatorUpdateMode { Normal, UnscaledTime }
-
 /// <summary>
 /// A small state machine over boolean parameters: the first state whose conditions all hold plays its clip,
 /// writing the pose to its targets every advance (so ragdoll parts riding those transforms follow).

@@ -1,7 +1,5 @@
 namespace Plonkit.Engine;
 
-public enum ParticleSimulationSpace { World, Local }
-
 /// <summary>
 /// An emitter simulated in the engine: a rate per second the game may change every frame, bursts on Play,
 /// size and colour over each particle's life. Particles live in a fixed array sized once, so a running

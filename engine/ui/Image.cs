@@ -1,9 +1,5 @@
 namespace Plonkit.Engine;
 
-public enum ImageType { Simple, Filled }
-
-public enum FillMethod { Horizontal, Vertical, Radial360 }
-
 /// <summary>
 /// A sprite, or without one a plain fill with rounded corners, optionally drawn only in part (bars, rings).
 /// Fill origins: horizontal 0 left, 1 right; vertical 0 bottom, 1 top; radial 0 bottom, 1 right, 2 top, 3 left.

@@ -2,9 +2,6 @@ using System.Reflection;
 
 namespace Plonkit.Engine;
 
-/// <summary>What a scene-bound call passes: nothing, its own stored value, or the event's value (a slider's float).</summary>
-public enum ArgumentKind { None, Float, Int, String, Bool, Dynamic }
-
 /// <summary>
 /// A call bound in the scene: an operation by name on a component, with an optional fixed argument.
 /// A scene names the target by its object's path, so the method is looked for on <see cref="target"/> first and

@@ -1,12 +1,5 @@
 namespace Plonkit.Engine;
 
-public enum TextAnchor
-{
-    UpperLeft, UpperCenter, UpperRight,
-    MiddleLeft, MiddleCenter, MiddleRight,
-    LowerLeft, LowerCenter, LowerRight,
-}
-
 /// <summary>A label. It lets the pointer through by default so it never steals a press from its button.</summary>
 public sealed class Text : Graphic
 {

@@ -1,0 +1,5 @@
+using Color = Plonkit.Engine.Color;
+
+namespace Plonkit.App.Art;
+
+internal enum HairStyle { Spiky, Ponytail, Cap, Beanie, None }

@@ -1,0 +1,3 @@
+namespace Plonkit.App.Audio;
+
+internal enum Osc { Sine, Triangle, Soft, Bell, Saw }

@@ -1,0 +1,3 @@
+namespace Plonkit.Engine;
+
+public enum LogLevel { Info, Warning, Error }

@@ -1,0 +1,3 @@
+namespace Plonkit.Engine;
+
+public readonly record struct LogLine(int frame, LogLevel level, string text);

@@ -1,0 +1,3 @@
+namespace Plonkit.Engine;
+
+public enum PointerPhase { Down, Up, Move }

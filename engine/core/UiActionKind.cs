@@ -1,0 +1,3 @@
+namespace Plonkit.Engine;
+
+public enum UiActionKind { Click, Down, Up }

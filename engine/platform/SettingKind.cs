@@ -1,0 +1,3 @@
+namespace Plonkit.Engine;
+
+internal enum SettingKind { Int, Float, String }

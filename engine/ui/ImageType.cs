@@ -1,0 +1,3 @@
+namespace Plonkit.Engine;
+
+public enum ImageType { Simple, Filled }
