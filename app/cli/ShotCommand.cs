@@ -5,6 +5,16 @@ namespace Plonkit.App.Cli;
 /// <summary>`plonkit shot`: a scene run at 1/30 s a frame in a hidden window, its last frame written as a PNG.</summary>
 public static class ShotCommand
 {
+    /// <summary>Runs the frames at 1/30 s; only the last is drawn, since the picture is of that one.</summary>
+    public static void RunDrawingLast(Plonkit.Engine.Engine engine, GameWindow window, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            engine.drawFrame = i == frames - 1 ? window.Draw : null;
+            engine.Frame(HeadlessHost.FrameTime);
+        }
+    }
+
     public static int Shoot(HostOptions options, TextWriter error)
     {
         try
@@ -22,12 +32,7 @@ public static class ShotCommand
             using var engine = HeadlessHost.CreateEngine(options, library, script);
             int frames = Math.Max(1, options.frames ?? 1);
             engine.scenes.LoadScene(options.scene!);
-            for (int i = 0; i < frames; i++)
-            {
-                // only the last frame is drawn: the picture is of that one
-                engine.drawFrame = i == frames - 1 ? window.Draw : null;
-                engine.Frame(HeadlessHost.FrameTime);
-            }
+            RunDrawingLast(engine, window, frames);
             var output = Path.GetFullPath(options.output!);
             Directory.CreateDirectory(Path.GetDirectoryName(output)!);
             if (!window.SaveFrame(output))

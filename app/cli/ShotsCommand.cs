@@ -32,11 +32,7 @@ public static class ShotsCommand
             using (var engine = HeadlessHost.CreateEngine(new HostOptions(), library, null))
             {
                 engine.scenes.LoadScene(scene);
-                for (int i = 0; i < frames; i++)
-                {
-                    engine.drawFrame = i == frames - 1 ? window.Draw : null;
-                    engine.Frame(HeadlessHost.FrameTime);
-                }
+                ShotCommand.RunDrawingLast(engine, window, frames);
             }
             if (!window.SaveFrame(file))
             {
