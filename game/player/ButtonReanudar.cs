@@ -1,18 +1,7 @@
 namespace Plonkit.Game;
 
-/// <summary>Resume from the pause panel on a completed click.</summary>
-[LooksUp("GameManager")]
-public sealed class ButtonReanudar : Behaviour
+/// <summary>Resume the paused level on a completed click.</summary>
+public sealed class ButtonReanudar : GameManagerClickButton
 {
-    GameManager? gm;
-    Button? yourButton;
-
-    public override void Start()
-    {
-        gm = Find("GameManager")?.GetComponent<GameManager>();
-        yourButton = GetComponent<Button>();
-        yourButton?.onClick.AddListener(OnClick);
-    }
-
-    void OnClick() => gm?.Reanudar();
+    protected override void Clicked(GameManager gm) => gm.Reanudar();
 }

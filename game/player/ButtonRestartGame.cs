@@ -1,18 +1,7 @@
 namespace Plonkit.Game;
 
-/// <summary>Restart the level on a completed click.</summary>
-[LooksUp("GameManager")]
-public sealed class ButtonRestartGame : Behaviour
+/// <summary>Restart the level on a completed click (the restart count and its ad included).</summary>
+public sealed class ButtonRestartGame : GameManagerClickButton
 {
-    GameManager? gm;
-    Button? yourButton;
-
-    public override void Start()
-    {
-        gm = Find("GameManager")?.GetComponent<GameManager>();
-        yourButton = GetComponent<Button>();
-        yourButton?.onClick.AddListener(OnClick);
-    }
-
-    void OnClick() => gm?.GameRestart();
+    protected override void Clicked(GameManager gm) => gm.GameRestart();
 }
