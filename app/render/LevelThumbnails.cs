@@ -42,10 +42,23 @@ public sealed class LevelThumbnails : IDisposable
         var cam = Camera.FindMain(engine);
         if (cam is null) return null;
         if (!LevelBounds(engine, out var min, out var max)) return null;
-        // frame the whole level, with a margin
-        var centre = (min + max) / 2f + new Vector2(0, 2f);
-        // most of a long level fits; the ground line, not the deep fill under it, sets the height
-        float halfH = Math.Clamp(MathF.Max((max.Y - min.Y) / 2f + 2f, (max.X - min.X) / 2f * Height / Width * 0.65f), 5f, 14f);
+        Vector2 centre;
+        float halfH;
+        var start = engine.Find("importantes/player")?.transform.position;
+        var goal = engine.FindWithTag("meta")?.transform.position;
+        if (start is { } a && goal is { } b)
+        {
+            // the route from the start to the goal, a little ground below it and sky above
+            halfH = Math.Clamp(MathF.Max(MathF.Abs(b.Y - a.Y) / 2f + 4f, (MathF.Abs(b.X - a.X) / 2f + 3f) * Height / Width), 5f, 16f);
+            // the lower of start and goal sits a third of the way up the picture
+            centre = new Vector2((a.X + b.X) / 2f, MathF.Min(a.Y, b.Y) + 0.4f * halfH);
+        }
+        else
+        {
+            // no route to frame: most of the level, the ground line rather than the deep fill under it
+            centre = (min + max) / 2f + new Vector2(0, 2f);
+            halfH = Math.Clamp(MathF.Max((max.Y - min.Y) / 2f + 2f, (max.X - min.X) / 2f * Height / Width * 0.65f), 5f, 14f);
+        }
         cam.transform.position = new Vector3(centre.X, centre.Y, cam.transform.position.Z);
         cam.orthographicSize = halfH;
         var drawables = new SceneDrawables();
