@@ -14,18 +14,24 @@ public class SlowZonaTests
         return obj;
     }
 
+    // a 3 × 3 slow-motion zone at x = 10
+    static void Zone(Scene scene)
+    {
+        var zone = scene.CreateObject("ZonaLenta");
+        zone.transform.position = new Vector3(10, 0, 0);
+        var box = zone.AddComponent<BoxCollider2D>();
+        box.size = new Vector2(3, 3);
+        box.isTrigger = true;
+        zone.AddComponent<SlowZona>();
+    }
+
     [Fact]
     public void TheZoneIgnoresTheBodyAndFiresOnceForTheFirstRagdollPart()
     {
         GameObject body = null!, part = null!, part2 = null!;
         using var f = new LevelFixture(l =>
         {
-            var zone = l.scene.CreateObject("ZonaLenta");
-            zone.transform.position = new Vector3(10, 0, 0);
-            var box = zone.AddComponent<BoxCollider2D>();
-            box.size = new Vector2(3, 3);
-            box.isTrigger = true;
-            zone.AddComponent<SlowZona>();
+            Zone(l.scene);
             body = Body(l.scene, "Cuerpo", "Player", -10);
             part = Body(l.scene, "pecho", "ragdoll", -20);
             part2 = Body(l.scene, "cadera", "ragdoll", -30);
@@ -53,12 +59,7 @@ public class SlowZonaTests
         GameObject part = null!, part2 = null!, part3 = null!;
         using var f = new LevelFixture(l =>
         {
-            var zone = l.scene.CreateObject("ZonaLenta");
-            zone.transform.position = new Vector3(10, 0, 0);
-            var box = zone.AddComponent<BoxCollider2D>();
-            box.size = new Vector2(3, 3);
-            box.isTrigger = true;
-            zone.AddComponent<SlowZona>();
+            Zone(l.scene);
             part = Body(l.scene, "pecho", "ragdoll", -20);
             part2 = Body(l.scene, "cadera", "ragdoll", -30);
             part3 = Body(l.scene, "cabeza", "ragdoll", -40);
